@@ -1,0 +1,38 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Tolvane;
+
+/// <summary>
+/// Every configuration constant of the game (ids, addresses, the contact number, the cipher's key
+/// and vector, the check-value constants) is a setting with a default. Each subsystem keeps its
+/// own settings class whose field initialisers are the defaults and binds it from a section here.
+/// Sources, later ones winning: the defaults, settings.json in the data folder, TOLVANE_ environment
+/// variables (TOLVANE_Section__Key), the command line (--Section:Key=value).
+/// </summary>
+public static class AppSettings
+{
+    /// <summary>The loaded configuration; empty (all defaults) until <see cref="Load"/> runs.</summary>
+    public static IConfiguration Configuration { get; private set; } = new ConfigurationBuilder().Build();
+
+    /// <summary>Loads settings from the data folder's settings.json, the environment and the command line.</summary>
+    public static void Load(string? dataDir, string[] args)
+    {
+        var builder = new ConfigurationBuilder();
+        if (!string.IsNullOrEmpty(dataDir))
+            builder.AddJsonFile(Path.Combine(dataDir, "settings.json"), optional: true, reloadOnChange: false);
+        builder.AddEnvironmentVariables("TOLVANE_");
+        builder.AddCommandLine(args);
+        Configuration = builder.Build();
+    }
+
+    /// <summary>Replaces the configuration (tests).</summary>
+    public static void Use(IConfiguration configuration) => Configuration = configuration;
+
+    /// <summary>A fresh <typeparamref name="T"/> with its defaults, overridden by the section <paramref name="section"/>.</summary>
+    public static T Bind<T>(string section) where T : new()
+    {
+        var value = new T();
+        Configuration.GetSection(section).Bind(value);
+        return value;
+    }
+}
