@@ -40,7 +40,7 @@ public partial class ChengJiuManager
     /// </summary>
     public void Open() => GuardedLoad.Load(GuardedLoad.Guard(GetFilePath()), TryOpenText);
 
-    private string? TryOpenText(string text)
+    internal string? TryOpenText(string text)
     {
         XmlElement? root = SaveEnvelope.Open(text, out string failure);
         if (root == null) return failure;
