@@ -145,7 +145,8 @@ public static partial class LgManager
     public static string GetLgById(int _id) => (uint)_id < (uint)OtherLg.Length ? OtherLg[_id] : unKnowStr;
 
     /// <summary>The invitation to the players' chat group, for the loading screen.</summary>
-    public static string WelcomeToQQ() => string.Format(GetLgById(3), TextSettings.Current().QqGroup);
+    /// <remarks>The number is the same setting the save files carry, so the two never disagree.</remarks>
+    public static string WelcomeToQQ() => string.Format(GetLgById(3), GlobaleData.GetQQString());
 
     /// <summary>The invitation to the players' chat group, for the settings screen.</summary>
     public static string GetJoinQQStr() => WelcomeToQQ();
