@@ -1,0 +1,106 @@
+using SkiaSharp;
+using Tolvane.Engine.UI;
+
+namespace Tolvane.Engine.Rendering;
+
+/// <summary>
+/// What a view draws with: the canvas (already in the view's local coordinates), the shared
+/// fonts and pictures, and a few reused paints so that a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawContext : IDisposable
+{
+    private readonly SKPaint _fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
+    private readonly SKPaint _shadow = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    private readonly SKPath _path = new();
+    private readonly SKMaskFilter _shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+
+    /// <summary>Makes a context over <paramref name="fonts"/> and <paramref name="pictures"/>.</summary>
+    public DrawContext(FontSet fonts, PictureLibrary pictures)
+    {
+        Fonts = fonts;
+        Pictures = pictures;
+        _shadow.MaskFilter = _shadowBlur;
+    }
+
+    /// <summary>The canvas being drawn on, in the current view's local coordinates.</summary>
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The fonts and their fallbacks.</summary>
+    public FontSet Fonts { get; }
+
+    /// <summary>The pictures by name.</summary>
+    public PictureLibrary Pictures { get; }
+
+    /// <summary>The product of the alphas of the views being drawn.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>Root time of the frame, in seconds.</summary>
+    public double Time { get; internal set; }
+
+    /// <summary>Device pixels per reference unit (for hairlines).</summary>
+    public float PixelScale { get; internal set; } = 1f;
+
+    /// <summary>A scratch path, emptied on every call.</summary>
+    public SKPath ScratchPath { get { _path.Reset(); return _path; } }
+
+    /// <summary>The shared fill paint set to <paramref name="color"/> times the current alpha.</summary>
+    public SKPaint Fill(Color color)
+    {
+        _fill.Color = ToSk(color);
+        _fill.Shader = null;
+        return _fill;
+    }
+
+    /// <summary>The shared stroke paint set to <paramref name="color"/> and <paramref name="width"/>.</summary>
+    public SKPaint Stroke(Color color, float width)
+    {
+        _stroke.Color = ToSk(color);
+        _stroke.StrokeWidth = width;
+        return _stroke;
+    }
+
+    /// <summary><paramref name="color"/> with the current alpha applied, as Skia wants it.</summary>
+    public SKColor ToSk(Color color) => new(color.WithAlpha(color.A * Alpha).ToArgb());
+
+    /// <summary>Fills a rectangle with rounded corners (square when <paramref name="radius"/> is 0).</summary>
+    public void FillRoundRect(SKRect rect, float radius, Color color)
+    {
+        if (color.A * Alpha <= 0) return;
+        if (radius <= 0) Canvas.DrawRect(rect, Fill(color));
+        else Canvas.DrawRoundRect(rect, radius, radius, Fill(color));
+    }
+
+    /// <summary>Outlines a rectangle with rounded corners.</summary>
+    public void StrokeRoundRect(SKRect rect, float radius, Color color, float width)
+    {
+        if (color.A * Alpha <= 0) return;
+        if (radius <= 0) Canvas.DrawRect(rect, Stroke(color, width));
+        else Canvas.DrawRoundRect(rect, radius, radius, Stroke(color, width));
+    }
+
+    /// <summary>A soft shadow under a card.</summary>
+    public void DrawShadow(SKRect rect, float radius)
+    {
+        _shadow.Color = new SKColor(0, 0, 0, (byte)(90 * Alpha));
+        rect.Offset(0, 4);
+        Canvas.DrawRoundRect(rect, radius, radius, _shadow);
+    }
+
+    /// <summary>Fills a circle.</summary>
+    public void FillCircle(float cx, float cy, float r, Color color)
+    {
+        if (color.A * Alpha <= 0) return;
+        Canvas.DrawCircle(cx, cy, r, Fill(color));
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _fill.Dispose();
+        _stroke.Dispose();
+        _shadow.Dispose();
+        _path.Dispose();
+        _shadowBlur.Dispose();
+    }
+}

@@ -1,0 +1,105 @@
+// One mutable path is reused every frame; the path builder would allocate a new path object per draw.
+#pragma warning disable CS0618
+using SkiaSharp;
+using Tolvane.Engine.Rendering;
+
+namespace Tolvane.Engine.UI;
+
+/// <summary>How an image is partly filled.</summary>
+public enum FillMethod
+{
+    /// <summary>Always whole.</summary>
+    None,
+    /// <summary>From the left edge to the right.</summary>
+    Horizontal,
+    /// <summary>From the bottom edge upwards.</summary>
+    Vertical,
+    /// <summary>A sweep clockwise from twelve o'clock.</summary>
+    Radial360,
+}
+
+/// <summary>
+/// An image: a picture by name (see <see cref="PictureLibrary"/>) or, without one, a plain
+/// rectangle with rounded corners. Colour, fill amount (horizontal, vertical or radial) and an
+/// optional soft shadow for cards.
+/// </summary>
+public class ImageView : View
+{
+    private string? _picture;
+    private Color _color = Color.White;
+    private Color _tint = Color.White;
+    private FillMethod _fillMethod;
+    private float _fill = 1f;
+    private float _corner;
+    private bool _shadow;
+    private Color _border = Color.Clear;
+
+    /// <summary>Makes an image called <paramref name="name"/>; it blocks the pointer like a panel.</summary>
+    public ImageView(string name = "") : base(name) => RaycastTarget = true;
+
+    /// <summary>The picture's name; null draws a plain rectangle in <see cref="Color"/>.</summary>
+    public string? Picture { get => _picture; set { if (_picture == value) return; _picture = value; Invalidate(); } }
+
+    /// <summary>The colour (multiplies a picture, fills a plain rectangle).</summary>
+    public Color Color { get => _color; set { if (_color == value) return; _color = value; Invalidate(); } }
+
+    /// <summary>A second multiplier, set by a button whose target this image is.</summary>
+    public Color Tint { get => _tint; set { if (_tint == value) return; _tint = value; Invalidate(); } }
+
+    /// <summary>How the image is partly filled.</summary>
+    public FillMethod FillMethod { get => _fillMethod; set { if (_fillMethod == value) return; _fillMethod = value; Invalidate(); } }
+
+    /// <summary>Filled fraction, 0..1.</summary>
+    public float FillAmount
+    {
+        get => _fill;
+        set { value = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f); if (_fill == value) return; _fill = value; Invalidate(); }
+    }
+
+    /// <summary>Corner radius of the plain rectangle (and of the clip of a filled picture).</summary>
+    public float CornerRadius { get => _corner; set { if (_corner == value) return; _corner = value; Invalidate(); } }
+
+    /// <summary>A soft shadow under the image (cards).</summary>
+    public bool Shadow { get => _shadow; set { if (_shadow == value) return; _shadow = value; Invalidate(); } }
+
+    /// <summary>Colour of a 2-unit outline; transparent draws none.</summary>
+    public Color BorderColor { get => _border; set { if (_border == value) return; _border = value; Invalidate(); } }
+
+    /// <inheritdoc />
+    protected internal override void OnDraw(DrawContext ctx)
+    {
+        if (_fillMethod != FillMethod.None && _fill <= 0) return;
+        var rect = new SKRect(0, 0, Width, Height);
+        var color = _color * _tint;
+        if (_shadow) ctx.DrawShadow(rect, _corner);
+        var canvas = ctx.Canvas;
+        bool clipped = _fillMethod != FillMethod.None && _fill < 1;
+        if (clipped)
+        {
+            canvas.Save();
+            switch (_fillMethod)
+            {
+                case FillMethod.Horizontal:
+                    canvas.ClipRect(new SKRect(0, 0, Width * _fill, Height), antialias: true);
+                    break;
+                case FillMethod.Vertical:
+                    canvas.ClipRect(new SKRect(0, Height * (1 - _fill), Width, Height), antialias: true);
+                    break;
+                case FillMethod.Radial360:
+                    var path = ctx.ScratchPath;
+                    float cx = Width / 2, cy = Height / 2, r = MathF.Sqrt(cx * cx + cy * cy) + 1;
+                    path.MoveTo(cx, cy);
+                    path.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), -90, 360 * _fill, false);
+                    path.Close();
+                    canvas.ClipPath(path, antialias: true);
+                    break;
+            }
+        }
+        if (_picture == null || !ctx.Pictures.Draw(canvas, _picture, Width, Height, ctx.ToSk(color)))
+        {
+            if (_picture == null) ctx.FillRoundRect(rect, _corner, color);
+        }
+        if (_border.A > 0) ctx.StrokeRoundRect(new SKRect(1, 1, Width - 1, Height - 1), _corner, _border, 2);
+        if (clipped) canvas.Restore();
+    }
+}

@@ -1,0 +1,33 @@
+using SkiaSharp;
+
+namespace Tolvane.Engine.UI;
+
+public sealed partial class UIRoot
+{
+    private double _wakeAt = double.PositiveInfinity;
+
+    /// <summary>The clipboard text fields copy to and paste from.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Asks for a redraw at root time <paramref name="time"/> (a caret blink) without drawing every frame until then.</summary>
+    public void RedrawAt(double time)
+    {
+        if (time < _wakeAt) _wakeAt = time;
+    }
+
+    /// <summary>Seconds until the next frame a widget needs: 0 while animating, infinity when idle.</summary>
+    public double NextFrameIn(double now) =>
+        _animated.Count > 0 || _dirty ? 0 : Math.Max(0, _wakeAt - now);
+
+    private void CheckWake(double now)
+    {
+        if (now >= _wakeAt)
+        {
+            _wakeAt = double.PositiveInfinity;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Where the input method should show its candidates: the caret of the focused field, in root coordinates.</summary>
+    public SKRect? TextInputArea => _focused is InputField f && f.ActiveInHierarchy ? f.CaretRectInRoot : null;
+}

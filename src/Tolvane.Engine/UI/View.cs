@@ -1,0 +1,203 @@
+using Tolvane.Engine.Rendering;
+
+namespace Tolvane.Engine.UI;
+
+/// <summary>
+/// A node of the view tree: a name, children, an active flag and a rectangle relative to the
+/// parent. Children are drawn in order, so the last child is in front. Screens are built in code
+/// and their logic looks children up by name with <see cref="Find(string)"/>.
+/// </summary>
+public partial class View
+{
+    private readonly List<View> _children = new();
+    private string _name;
+    private bool _active = true;
+
+    /// <summary>Makes an empty view called <paramref name="name"/>.</summary>
+    public View(string name = "") => _name = name;
+
+    /// <summary>The name that <see cref="Find(string)"/> matches.</summary>
+    public string Name { get => _name; set => _name = value ?? ""; }
+
+    /// <summary>The parent, or null for a detached view or the root.</summary>
+    public View? Parent { get; private set; }
+
+    /// <summary>The children, back to front.</summary>
+    public IReadOnlyList<View> Children => _children;
+
+    /// <summary>Any value the owner wants to keep with the view.</summary>
+    public object? Tag { get; set; }
+
+    /// <summary>The view's own active flag. An inactive view is neither drawn nor hit, nor are its children.</summary>
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            OnActiveChanged();
+            Invalidate();
+        }
+    }
+
+    /// <summary>True when this view and every ancestor are active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var v = this; v != null; v = v.Parent) if (!v._active) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Makes the view active.</summary>
+    public void Show() => Active = true;
+
+    /// <summary>Makes the view inactive.</summary>
+    public void Hide() => Active = false;
+
+    /// <summary>The root of the tree this view is in, if that root is a <see cref="UIRoot"/>.</summary>
+    public UIRoot? Root
+    {
+        get
+        {
+            var v = this;
+            while (v.Parent != null) v = v.Parent;
+            return v as UIRoot;
+        }
+    }
+
+    /// <summary>Adds <paramref name="child"/> in front of the other children (taking it from its old parent).</summary>
+    public T Add<T>(T child) where T : View => Insert(_children.Count, child);
+
+    /// <summary>Inserts <paramref name="child"/> at sibling position <paramref name="index"/> (0 is the back).</summary>
+    public T Insert<T>(int index, T child) where T : View
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        for (var v = this; v != null; v = v.Parent)
+            if (ReferenceEquals(v, child)) throw new InvalidOperationException("a view cannot contain itself");
+        child.Parent?.RemoveChild(child);
+        index = Math.Clamp(index, 0, _children.Count);
+        _children.Insert(index, child);
+        child.Parent = this;
+        child.OnAttached();
+        Invalidate();
+        return child;
+    }
+
+    /// <summary>Takes <paramref name="child"/> out of this view; false when it is not a child.</summary>
+    public bool RemoveChild(View child)
+    {
+        if (!ReferenceEquals(child.Parent, this)) return false;
+        Invalidate();
+        child.OnDetaching();
+        _children.Remove(child);
+        child.Parent = null;
+        return true;
+    }
+
+    /// <summary>Takes this view out of its parent.</summary>
+    public void RemoveFromParent() => Parent?.RemoveChild(this);
+
+    /// <summary>Removes every child.</summary>
+    public void ClearChildren()
+    {
+        for (int i = _children.Count - 1; i >= 0; i--) RemoveChild(_children[i]);
+    }
+
+    /// <summary>Position among the siblings; 0 is the back.</summary>
+    public int SiblingIndex
+    {
+        get => Parent?._children.IndexOf(this) ?? 0;
+        set
+        {
+            var p = Parent;
+            if (p == null) return;
+            int to = Math.Clamp(value, 0, p._children.Count - 1);
+            int from = p._children.IndexOf(this);
+            if (from == to) return;
+            p._children.RemoveAt(from);
+            p._children.Insert(to, this);
+            Invalidate();
+        }
+    }
+
+    /// <summary>Moves the view in front of its siblings.</summary>
+    public void MoveToFront()
+    {
+        if (Parent != null) SiblingIndex = Parent._children.Count - 1;
+    }
+
+    /// <summary>Moves the view behind its siblings.</summary>
+    public void MoveToBack() => SiblingIndex = 0;
+
+    /// <summary>
+    /// The descendant at <paramref name="path"/>: child names separated by '/', e.g. "plane/btnlist/0".
+    /// The first child with a matching name is taken at each step, active or not. Null when missing.
+    /// </summary>
+    public View? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        View current = this;
+        int start = 0;
+        while (start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            var part = path.AsSpan(start, end - start);
+            View? next = null;
+            foreach (var c in current._children)
+            {
+                if (part.SequenceEqual(c._name)) { next = c; break; }
+            }
+            if (next == null) return null;
+            current = next;
+            if (slash < 0) return current;
+            start = slash + 1;
+        }
+        return current;
+    }
+
+    /// <summary>The descendant at <paramref name="path"/> if it is a <typeparamref name="T"/>; null otherwise.</summary>
+    public T? Find<T>(string path) where T : View => Find(path) as T;
+
+    /// <summary>The first descendant of type <typeparamref name="T"/>, depth first; null when none.</summary>
+    public T? FindFirst<T>() where T : View
+    {
+        foreach (var c in _children)
+        {
+            if (c is T t) return t;
+            var deeper = c.FindFirst<T>();
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    /// <summary>The path of names from the root down to this view (for logs and tests).</summary>
+    public string Path => Parent == null ? _name : (Parent.Parent == null ? _name : Parent.Path + "/" + _name);
+
+    /// <summary>Marks the tree as needing a redraw.</summary>
+    public void Invalidate() => Root?.MarkDirty();
+
+    /// <summary>Called after the view was added to a parent.</summary>
+    protected virtual void OnAttached() { }
+
+    /// <summary>Called before the view is removed from its parent.</summary>
+    protected virtual void OnDetaching() { }
+
+    /// <summary>Called after <see cref="Active"/> changed.</summary>
+    protected virtual void OnActiveChanged() { }
+
+    /// <summary>
+    /// Draws the view itself (not its children) in its local coordinates: (0, 0) is its top-left
+    /// corner and <see cref="Size"/> its extent. Nothing by default.
+    /// </summary>
+    protected internal virtual void OnDraw(DrawContext ctx) { }
+
+    /// <summary>Called after the children were drawn (overlays such as a caret or a scroll bar).</summary>
+    protected internal virtual void OnDrawOver(DrawContext ctx) { }
+
+    /// <inheritdoc />
+    public override string ToString() => $"{GetType().Name} '{Path}'";
+}
