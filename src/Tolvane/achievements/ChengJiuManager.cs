@@ -2,9 +2,8 @@ namespace Tolvane;
 
 /// <summary>
 /// The 37 achievements and their counters, kept in a file of their own that outlives new games.
-/// (Skeleton: the model and the file are filled in by the saving work.)
 /// </summary>
-public class ChengJiuManager : IGameManager
+public partial class ChengJiuManager : IGameManager
 {
     /// <summary>Rewarded ads watched to the end.</summary>
     public int palyads;
@@ -17,10 +16,62 @@ public class ChengJiuManager : IGameManager
     /// <summary>Kept from the file and written back.</summary>
     public int abnormalPlayAds;
 
-    public virtual void InitInfo() { }
+    /// <summary>All achievements by type, inserted in type order.</summary>
+    public readonly Dictionary<ChengJiuType, ChengJiuInfo> chengjiuList = new();
+
+    // The same records in type order, so the per-tick walk needs no enumerator.
+    private readonly ChengJiuInfo?[] _ordered = new ChengJiuInfo?[(int)ChengJiuType.ChengJiuCount];
+
+    public ChengJiuManager() { }
+
+    public ChengJiuManager(IChengJiuOwner owner) => Owner = owner;
+
+    /// <summary>Where progress is read and rewards are paid; nothing is read or paid while null.</summary>
+    public IChengJiuOwner? Owner { get; set; }
+
+    /// <summary>Rebuilds the 37 fresh records, then reads the file. The counters keep their values unless the file has them.</summary>
+    public virtual void InitInfo()
+    {
+        chengjiuList.Clear();
+        for (int i = 0; i < _ordered.Length; i++)
+        {
+            var info = NewChengJiuInfo((ChengJiuType)i);
+            chengjiuList.Add(info.ChengJiuType, info);
+            _ordered[i] = info;
+        }
+        Open();
+    }
+
+    protected virtual ChengJiuInfo NewChengJiuInfo(ChengJiuType type) => new(type, this);
+
+    public ChengJiuInfo? GetChengJiuInfo(ChengJiuType type) => chengjiuList.GetValueOrDefault(type);
+
+    /// <summary>Appends all records in order; returns how many are completed.</summary>
+    public int GetChengJiuList(List<CellDataInfo> list)
+    {
+        int finished = 0;
+        foreach (var info in _ordered)
+        {
+            if (info == null) continue;
+            list.Add(info);
+            if (info.IsFinish) finished++;
+        }
+        return finished;
+    }
 
     /// <summary>Checks every uncompleted achievement; runs on every economy step.</summary>
-    public virtual void UpdateEvent(float dt) { }
+    public virtual void UpdateEvent(float dt)
+    {
+        foreach (var info in _ordered)
+            if (info is { IsFinish: false }) info.CheckUpdate();
+    }
+
+    internal bool AllBeforeLastFinished()
+    {
+        for (int i = 0; i < (int)ChengJiuType.ChengJiuType_all; i++)
+            if (_ordered[i] is not { IsFinish: true }) return false;
+        return true;
+    }
 
     public void AddEditNameCount() => editname++;
     public void AddShangHuoCount() => shanghuoCount++;

@@ -1,0 +1,121 @@
+using System.Text;
+using Tolvane.Engine.Core;
+
+namespace Tolvane.Engine.Storage;
+
+/// <summary>How a read ended.</summary>
+public enum FileReadStatus
+{
+    /// <summary>The text was read.</summary>
+    Ok,
+    /// <summary>There is no such file.</summary>
+    Missing,
+    /// <summary>The file is larger than the caller allows; it was not read.</summary>
+    TooLarge,
+    /// <summary>The file exists but could not be read (rights, I/O, bad encoding).</summary>
+    Unreadable,
+}
+
+/// <summary>The outcome of <see cref="AtomicFile.ReadAllText"/>.</summary>
+/// <param name="Status">How the read ended.</param>
+/// <param name="Text">The whole text when <see cref="Status"/> is <see cref="FileReadStatus.Ok"/>, else null.</param>
+public readonly record struct FileReadResult(FileReadStatus Status, string? Text)
+{
+    /// <summary>True when the text was read.</summary>
+    public bool Ok => Status == FileReadStatus.Ok;
+}
+
+/// <summary>
+/// Whole-file UTF-8 text reading and writing. A write goes to a temporary file in the same folder,
+/// is flushed to the disk, renamed over the old file and the folder is synced, so a crash, kill or
+/// power cut at any moment leaves either the old or the new file, never a torn or empty one.
+/// Nothing here throws for I/O reasons: failures are logged and reported by the return value.
+/// </summary>
+public static class AtomicFile
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Suffix of the temporary file written beside the target.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// Reads the whole file as UTF-8 (a byte-order mark is skipped). The size is checked against
+    /// <paramref name="maxBytes"/> before anything is decoded.
+    /// </summary>
+    public static FileReadResult ReadAllText(string path, long maxBytes)
+    {
+        try
+        {
+            if (!File.Exists(path)) return new FileReadResult(FileReadStatus.Missing, null);
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (fs.Length > maxBytes) return new FileReadResult(FileReadStatus.TooLarge, null);
+            var bytes = new byte[fs.Length];
+            fs.ReadExactly(bytes);
+            int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return new FileReadResult(FileReadStatus.Ok, Utf8NoBom.GetString(bytes, start, bytes.Length - start));
+        }
+        catch (FileNotFoundException) { return new FileReadResult(FileReadStatus.Missing, null); }
+        catch (DirectoryNotFoundException) { return new FileReadResult(FileReadStatus.Missing, null); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or EndOfStreamException)
+        {
+            Log.Error("read failed: " + path + ": " + e.Message);
+            return new FileReadResult(FileReadStatus.Unreadable, null);
+        }
+    }
+
+    /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte-order mark) and atomically replaces <paramref name="path"/>.</summary>
+    /// <returns>True when the new file is in place; false (old file untouched) when anything failed.</returns>
+    public static bool WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>Writes <paramref name="bytes"/> and atomically replaces <paramref name="path"/>; creates the folder if needed.</summary>
+    /// <returns>True when the new file is in place; false (old file untouched) when anything failed.</returns>
+    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full)!;
+        string tmp = full + TempSuffix;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("write failed: " + full + ": " + e.Message);
+            TryDelete(tmp);
+            return false;
+        }
+        DirectorySync.Sync(folder);
+        return true;
+    }
+
+    /// <summary>Copies <paramref name="source"/> to <paramref name="target"/> through a temporary file, so the target is never torn.</summary>
+    public static bool CopyDurably(string source, string target)
+    {
+        string tmp = target + TempSuffix;
+        try
+        {
+            File.Copy(source, tmp, overwrite: true);
+            using (var fs = new FileStream(tmp, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                fs.Flush(flushToDisk: true);
+            File.Move(tmp, target, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("copy failed: " + source + " -> " + target + ": " + e.Message);
+            TryDelete(tmp);
+            return false;
+        }
+    }
+
+    internal static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

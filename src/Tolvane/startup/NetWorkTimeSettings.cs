@@ -1,0 +1,62 @@
+namespace Tolvane;
+
+/// <summary>
+/// Where the current time comes from: the <c>Date</c> header of large public sites. Section
+/// "NetWorkTime"; the command line's repeatable <c>--time-source URL</c> replaces the whole list.
+/// </summary>
+public sealed class NetWorkTimeSettings
+{
+    /// <summary>The sources used when neither the settings nor the command line name any.</summary>
+    public static readonly string[] DefaultTimeUrls =
+    {
+        "https://www.baidu.com",
+        "https://www.qq.com",
+        "https://www.163.com",
+        "https://www.jd.com",
+    };
+
+    /// <summary>
+    /// Configured sources; null means the defaults. (Left null on purpose: the configuration binder
+    /// appends to a pre-filled array instead of replacing it.)
+    /// </summary>
+    public string[]? TimeUrls { get; set; }
+
+    /// <summary>How long one source may take before it counts as failed.</summary>
+    public double TimeOutSeconds { get; set; } = 3.0;
+
+    /// <summary>The sources to ask: the configured ones, else the defaults.</summary>
+    public string[] EffectiveTimeUrls()
+    {
+        var configured = TimeUrls?.Where(u => !string.IsNullOrWhiteSpace(u)).Select(u => u.Trim()).ToArray();
+        return configured is { Length: > 0 } ? configured : (string[])DefaultTimeUrls.Clone();
+    }
+
+    /// <summary>The settings from the "NetWorkTime" section, with every <c>--time-source</c> of <paramref name="args"/> replacing the list.</summary>
+    public static NetWorkTimeSettings Load(string[]? args = null)
+    {
+        var settings = AppSettings.Bind<NetWorkTimeSettings>("NetWorkTime");
+        var fromArgs = TimeSourcesFromArgs(args ?? Array.Empty<string>());
+        if (fromArgs.Length > 0) settings.TimeUrls = fromArgs;
+        return settings;
+    }
+
+    /// <summary>Every value given as <c>--time-source URL</c> or <c>--time-source=URL</c>, in order.</summary>
+    public static string[] TimeSourcesFromArgs(string[] args)
+    {
+        const string option = "--time-source";
+        var urls = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            if (a == option)
+            {
+                if (i + 1 < args.Length) urls.Add(args[++i]);
+            }
+            else if (a.StartsWith(option + "=", StringComparison.Ordinal))
+            {
+                urls.Add(a[(option.Length + 1)..]);
+            }
+        }
+        return urls.Where(u => u.Length > 0).ToArray();
+    }
+}

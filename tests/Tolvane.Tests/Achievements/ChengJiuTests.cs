@@ -1,0 +1,162 @@
+using System.Numerics;
+using Tolvane.Engine.Storage;
+using Tolvane.Tests.Persist;
+
+namespace Tolvane.Tests.Achievements;
+
+public class ChengJiuTests : IDisposable
+{
+    private sealed class Owner : IChengJiuOwner
+    {
+        public PersonalLvl PersonLvl { get; set; }
+        public int PersonShengWang { get; set; }
+        public int JiuJi, Cars, Beaches, Diamonds, JiaSu;
+        public BigInteger Money;
+        public int GetJiuJijinCount() => JiuJi;
+        public int GetTotalCarSize() => Cars;
+        public int GetTotalShaTanSize() => Beaches;
+        public void AddMoney(BigInteger v) => Money += v;
+        public void AddDoubleJiaSuTimeEvent(int time) => JiaSu += time;
+        public void AddZhunShi(int v) => Diamonds += v;
+    }
+
+    private readonly TempDir _dir = new();
+    private readonly Owner _owner = new();
+
+    private ChengJiuManager NewManager()
+    {
+        var m = new ChengJiuManager(_owner) { DataDir = _dir.Path };
+        m.InitInfo();
+        return m;
+    }
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Reaching_level_5_completes_the_first_five_level_achievements_each_claimable_once()
+    {
+        var m = NewManager();
+        _owner.PersonLvl = PersonalLvl.PersonalLvl_5;
+        m.UpdateEvent(0.2f);
+
+        var list = new List<CellDataInfo>();
+        Assert.Equal(5, m.GetChengJiuList(list));
+        Assert.Equal(37, list.Count);
+        Assert.All(list.Take(5), c => Assert.True(((ChengJiuInfo)c).IsFinish));
+        Assert.False(m.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_6)!.IsFinish);
+
+        m.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_2)!.GetReward();
+        m.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_3)!.GetReward();
+        Assert.Equal(new BigInteger(20_000), _owner.Money);
+        Assert.Equal(1_200, _owner.JiaSu);
+        Assert.False(m.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_1)!.IsGet);
+    }
+
+    [Fact]
+    public void Completion_stays_when_reputation_falls_and_the_last_one_needs_all_others()
+    {
+        var m = NewManager();
+        _owner.PersonShengWang = 150;
+        m.UpdateEvent(0.2f);
+        _owner.PersonShengWang = 10;
+        m.UpdateEvent(0.2f);
+        Assert.True(m.GetChengJiuInfo(ChengJiuType.ChengJiuType_sw_0)!.IsFinish);
+
+        var last = m.GetChengJiuInfo(ChengJiuType.ChengJiuType_all)!;
+        last.GetCurValue(out long cur, out long max);
+        Assert.Equal((0L, 1L), (cur, max));
+        for (int i = 0; i < 36; i++) m.GetChengJiuInfo((ChengJiuType)i)!.IsFinish = true;
+        m.UpdateEvent(0.2f);
+        last.GetCurValue(out cur, out max);
+        Assert.Equal((1L, 1L), (cur, max));
+        Assert.True(last.IsFinish);
+    }
+
+    [Theory]
+    [InlineData(ChengJiuType.ChengJiuType_playads_6, 1314, RewardType.RewardType_zhuanshi, 600)]
+    [InlineData(ChengJiuType.ChengJiuType_car, 11, RewardType.RewardType_money, 888_888_888)]
+    [InlineData(ChengJiuType.ChengJiuType_shatan, 10, RewardType.RewardType_money, 8_888_888_888)]
+    [InlineData(ChengJiuType.ChengJiuType_PersonalLvl_7, 7, RewardType.RewardType_time, 5_400)]
+    public void Targets_and_rewards_follow_the_table(ChengJiuType type, long target, RewardType kind, long amount)
+    {
+        var info = NewManager().GetChengJiuInfo(type)!;
+        info.GetCurValue(out _, out long max);
+        Assert.Equal(target, max);
+        Assert.Equal(target, info.MaxValue);
+        Assert.Equal(new RewardInfo(kind, amount), info.GetRewardInfo());
+    }
+
+    [Fact]
+    public void A_file_without_completions_holds_the_counter_line_and_an_empty_list()
+    {
+        var m = NewManager();
+        m.palyads = 3;
+        m.abnormalPlayAds = 9;
+        string body = m.BuildBody();
+        Assert.Equal(
+            "<velmaro  官方QQ群=\"" + GlobaleData.GetQQString() + "\" 郑重声明=\"为了避免成就存档失效，请勿随意修改存档\">\n" +
+            "<chengjiulist playads=\"3\" editname=\"0\" shanghuo=\"0\" ouyuvelm=\"0\" abnormalads=\"9\"> \n\n" +
+            "</chengjiulist>\n", body);
+    }
+
+    [Fact]
+    public void Completions_claims_and_counters_survive_the_file_and_a_new_game()
+    {
+        var m = NewManager();
+        _owner.PersonLvl = PersonalLvl.PersonalLvl_2;
+        m.palyads = 6;
+        m.AddEditNameCount();
+        m.AddShangHuoCount();
+        m.AddOuYuVelmCount();
+        m.UpdateEvent(0.2f);
+        m.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_1)!.GetReward();
+        Assert.True(m.Save());
+
+        // A new game: the player record starts over, the achievements come back from the file.
+        _owner.PersonLvl = PersonalLvl.PersonalLvl_0;
+        var again = NewManager();
+        Assert.True(again.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_2)!.IsFinish);
+        Assert.True(again.GetChengJiuInfo(ChengJiuType.ChengJiuType_playads_0)!.IsFinish);
+        Assert.True(again.GetChengJiuInfo(ChengJiuType.ChengJiuType_ouyu_0)!.IsFinish);
+        Assert.True(again.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_1)!.IsGet);
+        Assert.False(again.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_2)!.IsGet);
+        Assert.Equal((6, 1, 1, 1), (again.palyads, again.editname, again.shanghuoCount, again.ouyuvelmCount));
+        Assert.Equal(m.BuildBody(), again.BuildBody());
+    }
+
+    [Fact]
+    public void Unknown_types_are_skipped_and_a_bad_counter_rejects_the_file()
+    {
+        var m = NewManager();
+        string body = m.BuildBody().Replace("\n\n</chengjiulist>", "\n\n<chengjiu type=\"99\" isGet=\"1\"/>\n<chengjiu type=\"4\" isGet=\"1\"/>\n</chengjiulist>");
+        File.WriteAllText(m.GetFilePath(), SaveEnvelope.Seal(body));
+        var read = NewManager();
+        Assert.True(read.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_5)!.IsFinish);
+        Assert.Equal(1, read.GetChengJiuList(new List<CellDataInfo>()));
+
+        File.WriteAllText(m.GetFilePath(), SaveEnvelope.Seal(body.Replace("playads=\"0\"", "playads=\"x\"")));
+        var rejected = NewManager();
+        Assert.Equal(0, rejected.GetChengJiuList(new List<CellDataInfo>()));
+        Assert.Single(new GuardedFile(m.GetFilePath()).RejectedFiles());
+    }
+
+    [Fact]
+    public void A_tampered_file_is_kept_aside_and_the_newest_good_backup_is_used()
+    {
+        var m = NewManager();
+        m.palyads = 1;
+        m.Save();
+        m.palyads = 2;
+        m.Save();
+        File.WriteAllText(m.GetFilePath(), "garbage");
+
+        var again = NewManager();
+        Assert.Equal(1, again.palyads);
+        // The backup was put back in place, so the next open (a new game re-reads the file) sees it too.
+        again.palyads = 0;
+        again.InitInfo();
+        Assert.Equal(1, again.palyads);
+        var rejected = new GuardedFile(m.GetFilePath()).RejectedFiles();
+        Assert.Equal("garbage", File.ReadAllText(Assert.Single(rejected)));
+    }
+}

@@ -1,0 +1,47 @@
+namespace Tolvane.Tests.Time;
+
+public class NetWorkTimeParseTests
+{
+    [Theory]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 GMT", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 +0000", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 +00:00", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 GMT+0100", "2026-12-17 22:58:39")]
+    [InlineData("Thu, 31 Dec 2026 20:00:00 GMT", "2027-01-01 04:00:00")]
+    public void Date_headers_become_the_wall_time_of_utc_plus_8(string header, string expected)
+    {
+        var local = NetWorkTime.GMT2Local(header);
+        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), local);
+        Assert.Equal(DateTimeKind.Unspecified, local.Kind);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("Fri, 17 Dec 2026 15:58:39 GMT")] // the day name does not match the date
+    [InlineData("Thu, 17 Dec 2026 25:58:39 GMT")]
+    [InlineData("Fri, 31 Dec 9999 23:00:00 GMT")] // adding 8 hours leaves the calendar
+    [InlineData("Thu, 17 Dec 2026 15:58:39 +0")]
+    public void Unreadable_values_give_the_minimum_date(string header)
+    {
+        Assert.Equal(DateTime.MinValue, NetWorkTime.GMT2Local(header));
+    }
+
+    [Fact]
+    public void A_value_in_no_known_form_is_read_by_the_general_parser_without_shift()
+    {
+        Assert.Equal(new DateTime(2026, 12, 17, 15, 58, 39), NetWorkTime.GMT2Local("2026-12-17 15:58:39"));
+    }
+
+    [Fact]
+    public void Time_sources_on_the_command_line_replace_the_defaults()
+    {
+        var urls = NetWorkTimeSettings.TimeSourcesFromArgs(
+            new[] { "--data-dir", "x", "--time-source", "http://127.0.0.1:1/", "--time-source=http://127.0.0.1:2/", "--time-source" });
+        Assert.Equal(new[] { "http://127.0.0.1:1/", "http://127.0.0.1:2/" }, urls);
+
+        Assert.Equal(4, new NetWorkTimeSettings().EffectiveTimeUrls().Length);
+        Assert.Equal(urls, new NetWorkTimeSettings { TimeUrls = urls }.EffectiveTimeUrls());
+        Assert.Equal(3.0, new NetWorkTimeSettings().TimeOutSeconds);
+    }
+}
