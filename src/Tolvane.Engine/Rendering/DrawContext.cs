@@ -41,8 +41,8 @@ public sealed class DrawContext : IDisposable
     /// <summary>Device pixels per reference unit (for hairlines).</summary>
     public float PixelScale { get; internal set; } = 1f;
 
-    /// <summary>A scratch path, emptied on every call.</summary>
-    public SKPath ScratchPath { get { _path.Reset(); return _path; } }
+    /// <summary>A scratch path, emptied on every call (rewound: resetting it allocates).</summary>
+    public SKPath ScratchPath { get { _path.Rewind(); return _path; } }
 
     /// <summary>The shared fill paint set to <paramref name="color"/> times the current alpha.</summary>
     public SKPaint Fill(Color color)

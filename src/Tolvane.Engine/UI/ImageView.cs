@@ -1,5 +1,6 @@
-// One mutable path is reused every frame; the path builder would allocate a new path object per draw.
+// The path is kept and only rebuilt on change; the path builder would make a new path object per draw.
 #pragma warning disable CS0618
+using System.Numerics;
 using SkiaSharp;
 using Tolvane.Engine.Rendering;
 
@@ -65,6 +66,27 @@ public class ImageView : View
     /// <summary>Colour of a 2-unit outline; transparent draws none.</summary>
     public Color BorderColor { get => _border; set { if (_border == value) return; _border = value; Invalidate(); } }
 
+    private SKPath? _radial;
+    private Vector3 _radialFor = new(-1, -1, -1);
+
+    /// <summary>
+    /// The wedge of a radial fill, rebuilt only when the fill or the size changes: a path that
+    /// is changed and then drawn costs an allocation, one that is only drawn costs none.
+    /// </summary>
+    private SKPath RadialClip()
+    {
+        var key = new Vector3(Width, Height, _fill);
+        if (_radial != null && key == _radialFor) return _radial;
+        _radial ??= new SKPath();
+        _radial.Rewind();
+        float cx = Width / 2, cy = Height / 2, r = MathF.Sqrt(cx * cx + cy * cy) + 1;
+        _radial.MoveTo(cx, cy);
+        _radial.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), -90, 360 * _fill, false);
+        _radial.Close();
+        _radialFor = key;
+        return _radial;
+    }
+
     /// <inheritdoc />
     protected internal override void OnDraw(DrawContext ctx)
     {
@@ -86,12 +108,7 @@ public class ImageView : View
                     canvas.ClipRect(new SKRect(0, Height * (1 - _fill), Width, Height), antialias: true);
                     break;
                 case FillMethod.Radial360:
-                    var path = ctx.ScratchPath;
-                    float cx = Width / 2, cy = Height / 2, r = MathF.Sqrt(cx * cx + cy * cy) + 1;
-                    path.MoveTo(cx, cy);
-                    path.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), -90, 360 * _fill, false);
-                    path.Close();
-                    canvas.ClipPath(path, antialias: true);
+                    canvas.ClipPath(RadialClip(), antialias: true);
                     break;
             }
         }

@@ -49,13 +49,18 @@ public abstract class Selectable : View, IAnimated
     /// <summary>Whether the control shows the selected tint.</summary>
     public bool IsSelected { get => _selected; set { if (_selected == value) return; _selected = value; Refresh(); } }
 
+    /// <summary>Shows one state's tint whatever the pointer does (style previews); null follows the pointer.</summary>
+    public ButtonState? ForcedState { get => _forced; set { _forced = value; Refresh(instant: true); } }
+
+    private ButtonState? _forced;
+
     /// <summary>The state the tint follows.</summary>
     public ButtonState State =>
-        !_interactable ? ButtonState.Disabled :
+        _forced ?? (!_interactable ? ButtonState.Disabled :
         _down && _hover ? ButtonState.Pressed :
         _down ? ButtonState.Highlighted :
         _hover ? ButtonState.Highlighted :
-        _selected ? ButtonState.Selected : ButtonState.Normal;
+        _selected ? ButtonState.Selected : ButtonState.Normal);
 
     /// <summary>The tint shown now (mid-fade included), multiplier applied.</summary>
     public Color CurrentTint => _tint * _colors.ColorMultiplier;

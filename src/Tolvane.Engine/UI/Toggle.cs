@@ -1,5 +1,3 @@
-// One mutable path is reused every frame; the path builder would allocate a new path object per draw.
-#pragma warning disable CS0618
 using SkiaSharp;
 using Tolvane.Engine.Rendering;
 
@@ -82,13 +80,12 @@ public class Toggle : Selectable
         var box = new SKRect(0, (Height - s) / 2, s, (Height + s) / 2);
         ctx.FillRoundRect(box, CornerRadius, Color * CurrentTint);
         if (!_isOn) return;
-        var path = ctx.ScratchPath;
-        path.MoveTo(box.Left + s * 0.22f, box.Top + s * 0.52f);
-        path.LineTo(box.Left + s * 0.42f, box.Top + s * 0.72f);
-        path.LineTo(box.Left + s * 0.78f, box.Top + s * 0.3f);
         var paint = ctx.Stroke(_checkColor, MathF.Max(2, s * 0.12f));
         paint.StrokeCap = SKStrokeCap.Round;
-        ctx.Canvas.DrawPath(path, paint);
+        float x1 = box.Left + s * 0.22f, y1 = box.Top + s * 0.52f;
+        float x2 = box.Left + s * 0.42f, y2 = box.Top + s * 0.72f;
+        ctx.Canvas.DrawLine(x1, y1, x2, y2, paint);
+        ctx.Canvas.DrawLine(x2, y2, box.Left + s * 0.78f, box.Top + s * 0.3f, paint);
         paint.StrokeCap = SKStrokeCap.Butt;
     }
 }
