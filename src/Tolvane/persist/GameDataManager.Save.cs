@@ -17,17 +17,20 @@ public partial class GameDataManager
     public string? DataDir { get; set; }
 
     /// <summary>
-    /// The network-corrected current time written as the save time and used for the offline catch-up;
-    /// the controller points it at the network time service. The local clock while unset.
+    /// The current time written as the save time and used for the offline catch-up. Unset, it is the
+    /// controller's network time once that has been fetched, else the local clock (never the unfetched
+    /// network time, which would stamp the save with a date two thousand years back).
     /// </summary>
     public Func<DateTime>? CurrentTime { get; set; }
 
-    private DateTime GetNowTime() => CurrentTime?.Invoke() ?? DateTime.Now;
+    private DateTime GetNowTime()
+    {
+        if (CurrentTime != null) return CurrentTime();
+        NetWorkTime? net = owner?.networktime;
+        return net is { isGetTime: true } ? net.GetCurrentTime() : DateTime.Now;
+    }
 
     public string GetFilePath() => Path.Combine(DataDir ?? DataFolder.Current, SaveFileName);
-
-    /// <summary>The offline catch-up (<c>HandleOffLineTimeEvent</c>) run as the last step of opening a save.</summary>
-    partial void RunOffLineCatchUp(DateTime newtime, DateTime oldtime);
 
     partial void SaveGameHook() => SaveGame();
 
@@ -127,7 +130,7 @@ public partial class GameDataManager
         if (GuardedLoad.Load(file, TryOpenText) is GuardedLoad.Outcome.Missing or GuardedLoad.Outcome.Rejected)
             return false;
 
-        RunOffLineCatchUp(GetNowTime(), persioninfo.lastExitTime);
+        HandleOffLineTimeEvent(GetNowTime(), persioninfo.lastExitTime);
         Log.Info("打开游戏存档成功");
         return true;
     }

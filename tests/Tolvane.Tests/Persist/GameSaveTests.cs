@@ -97,7 +97,8 @@ public class GameSaveTests : IDisposable
         Assert.Equal(69, loaded.goodsInfoList.Count);
         Assert.Equal(5, loaded.huoJiaInfoList.Count);
         Assert.Equal(123456789012, loaded.huoJiaInfoList[2].goodsNum);
-        loaded.persioninfo.money = gdm.persioninfo.money; // the offline catch-up may not add to a negative balance
+        Assert.Equal(0, loaded.persioninfo.isadsgj); // the offline catch-up ends the away mode
+        loaded.persioninfo.isadsgj = 1;
         loaded.SaveFile();
         Assert.Equal(first, File.ReadAllBytes(loaded.GetFilePath()));
     }
