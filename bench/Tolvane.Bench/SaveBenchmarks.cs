@@ -35,7 +35,6 @@ public class SaveBenchmarks
     internal static GameDataManager LateGame(string dir)
     {
         var gdm = new GameDataManager(new SeededRandom(1)) { DataDir = dir, CurrentTime = () => new DateTime(2026, 12, 17, 23, 58, 39) };
-        gdm.ChengJiuM.DataDir = dir;
         gdm.NewGame();
         var p = gdm.persioninfo;
         p.personalLvl = PersonalLvl.PersonalLvl_13;
@@ -81,7 +80,6 @@ public class SaveBenchmarks
     public bool OpenGame()
     {
         var gdm = new GameDataManager(new SeededRandom(1)) { DataDir = _dir, CurrentTime = () => new DateTime(2026, 12, 17, 23, 58, 39) };
-        gdm.ChengJiuM.DataDir = _dir;
         return gdm.OpenFile();
     }
 

@@ -13,8 +13,12 @@ public partial class GameDataManager
     /// <summary>The one date-time form of <c>lt</c>: culture-independent, to the second.</summary>
     public const string SaveTimeFormat = "yyyy-MM-dd'T'HH':'mm':'ss";
 
-    /// <summary>Folder of the game save; the engine's data folder while null.</summary>
-    public string? DataDir { get; set; }
+    /// <summary>Folder of the game save and the achievement file; the engine's data folder while null.</summary>
+    public string? DataDir
+    {
+        get => chengjiuM.DataDir;
+        set => chengjiuM.DataDir = value;
+    }
 
     /// <summary>
     /// The current time written as the save time and used for the offline catch-up. Unset, it is the
@@ -116,7 +120,7 @@ public partial class GameDataManager
     /// </summary>
     public bool OpenFile()
     {
-        chengjiuM.Owner ??= this;
+        chengjiuM.Owner = this;
         chengjiuM.InitInfo();
         gameEventM.InitInfo();
         InitTargetInfoList();

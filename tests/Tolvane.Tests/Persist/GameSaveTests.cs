@@ -21,7 +21,6 @@ public class GameSaveTests : IDisposable
     private GameDataManager NewManager()
     {
         var gdm = new GameDataManager(new SeededRandom(7)) { DataDir = _dir.Path, CurrentTime = () => SaveTime };
-        gdm.ChengJiuM.DataDir = _dir.Path;
         return gdm;
     }
 
