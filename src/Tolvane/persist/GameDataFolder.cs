@@ -20,6 +20,13 @@ public static class GameDataFolder
         return DataFolder.Resolve(AppName, args, Option, EnvVar, getEnv);
     }
 
+    /// <summary>
+    /// The folder the game's files live in: the one the host chose at start-up, else (when nothing
+    /// chose one yet) the environment variable or the platform's folder for this game, never the
+    /// engine's generic default.
+    /// </summary>
+    public static string Current => DataFolder.IsChosen ? DataFolder.Current : Use(Array.Empty<string>());
+
     /// <summary>Resolves the folder and makes it the engine's current data folder; returns it.</summary>
     public static string Use(IReadOnlyList<string> args)
     {

@@ -13,7 +13,7 @@ public partial class GameDataManager
     /// <summary>The one date-time form of <c>lt</c>: culture-independent, to the second.</summary>
     public const string SaveTimeFormat = "yyyy-MM-dd'T'HH':'mm':'ss";
 
-    /// <summary>Folder of the game save and the achievement file; the engine's data folder while null.</summary>
+    /// <summary>Folder of the game save and the achievement file; the game's data folder while null.</summary>
     public string? DataDir
     {
         get => chengjiuM.DataDir;
@@ -34,7 +34,7 @@ public partial class GameDataManager
         return net is { isGetTime: true } ? net.GetCurrentTime() : DateTime.Now;
     }
 
-    public string GetFilePath() => Path.Combine(DataDir ?? DataFolder.Current, SaveFileName);
+    public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, SaveFileName);
 
     partial void SaveGameHook() => SaveGame();
 

@@ -254,6 +254,25 @@ public class GameSaveTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_folder_of_its_own_the_game_uses_its_data_folder_not_the_engines_generic_one()
+    {
+        string chosen = DataFolder.Current;
+        try
+        {
+            DataFolder.Forget();
+            var gdm = new GameDataManager();
+            string expected = GameDataFolder.Resolve([]);
+            Assert.Equal(Path.Combine(expected, "rizezidaziv2.xml"), gdm.GetFilePath());
+            Assert.Equal(Path.Combine(expected, "supermarket_chengjiu.xml"), gdm.ChengJiuM.GetFilePath());
+            Assert.Equal(expected, DataFolder.Current);
+        }
+        finally
+        {
+            DataFolder.Use(chosen);
+        }
+    }
+
+    [Fact]
     public void No_file_logs_and_returns_false()
     {
         var gdm = NewManager();
