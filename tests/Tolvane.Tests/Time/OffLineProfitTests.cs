@@ -185,4 +185,37 @@ public class OffLineProfitTests
         Assert.Contains("oldm:52025 --- newm:52025 ---dm:0", sink.Lines);
         Assert.Contains("not OffLineProfit", sink.Lines);
     }
+
+    [Fact]
+    public void Opening_a_save_replays_the_time_between_two_network_times_and_never_the_machines_clock()
+    {
+        using var dir = new Tolvane.Tests.Persist.TempDir();
+        // Far from today on purpose: any use of the machine's clock would show up as years of offline time.
+        var learnt = new DateTime(2031, 3, 4, 10, 0, 0);
+
+        Game WithNetworkTime(DateTime time, out ManualClock clock)
+        {
+            clock = new ManualClock { RealtimeSinceStartup = 50 };
+            var game = new Game(clock, new SeededRandom(3));
+            game.DataManager.DataDir = dir.Path;
+            game.networktime = new NetWorkTime(clock, new MainThreadQueue(), new NetWorkTimeSettings())
+            {
+                isGetTime = true,
+                loginTime = time,
+                gamebegintime = 50,
+            };
+            return game;
+        }
+
+        var first = WithNetworkTime(learnt, out var firstClock);
+        first.DataManager.NewGame();
+        firstClock.Advance(30);
+        first.DataManager.SaveGame();
+
+        var second = WithNetworkTime(learnt.AddSeconds(30 + 700), out var secondClock);
+        secondClock.Advance(5);
+        Assert.True(second.DataManager.OpenFile());
+        Assert.Equal(learnt.AddSeconds(30), second.DataManager.persioninfo.lastExitTime);
+        Assert.Equal(705, second.DataManager.OffLineTime);
+    }
 }
