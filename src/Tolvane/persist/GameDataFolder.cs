@@ -22,10 +22,10 @@ public static class GameDataFolder
 
     /// <summary>
     /// The folder the game's files live in: the one the host chose at start-up, else (when nothing
-    /// chose one yet) the environment variable or the platform's folder for this game, never the
-    /// engine's generic default.
+    /// chose one yet) this process's <c>--data-dir</c>, the environment variable or the platform's
+    /// folder for this game, never the engine's generic default.
     /// </summary>
-    public static string Current => DataFolder.IsChosen ? DataFolder.Current : Use(Array.Empty<string>());
+    public static string Current => DataFolder.IsChosen ? DataFolder.Current : Use(Environment.GetCommandLineArgs());
 
     /// <summary>Resolves the folder and makes it the engine's current data folder; returns it.</summary>
     public static string Use(IReadOnlyList<string> args)
