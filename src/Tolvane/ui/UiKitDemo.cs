@@ -38,9 +38,18 @@ public sealed class UiKitDemo
     /// <summary>The toast.</summary>
     public LogTextUI Toast { get; }
 
-    /// <summary>Builds the page into <paramref name="root"/>; the toast is timed by <paramref name="loop"/>.</summary>
-    public UiKitDemo(UIRoot root, FrameLoop loop)
+    /// <summary>The video overlay, when the page was given a video network.</summary>
+    public RewardedVideoOverlay? Video { get; }
+
+    private readonly Action? _playVideo;
+
+    /// <summary>
+    /// Builds the page into <paramref name="root"/>; the toast is timed by <paramref name="loop"/>.
+    /// With <paramref name="video"/> and <paramref name="playVideo"/> the "目标" tab plays a rewarded video.
+    /// </summary>
+    public UiKitDemo(UIRoot root, FrameLoop loop, IVideoOverlay? video = null, Action? playVideo = null)
     {
+        _playVideo = playVideo;
         View = root.Add(new ImageView("uikit") { Color = GlobaleData.GetUIColor(UIColor.shense2), RaycastTarget = false });
         View.SetRect(0, 0, root.Width, root.Height);
         var title = View.Add(UiKitStyle.Text("title", "界面组件 · 货架清单", 32, 24, 656, 56, UiKitStyle.TitleSize, UIColor.biaotibai, TextAlignment.Left));
@@ -64,6 +73,7 @@ public sealed class UiKitDemo
         InputUI.Init();
         Toast = new LogTextUI(root.Add(LogTextUILayout.Build()), loop.Timers);
         Toast.Init();
+        if (video != null) Video = new RewardedVideoOverlay(root, loop, video);
     }
 
     private static ScroViewCell BuildRow()
@@ -155,6 +165,10 @@ public sealed class UiKitDemo
                 if (t == 0) Toast.Show("改名为 " + s, LogType.LogType_good);
                 return 0;
             };
+        }
+        else if (index == 1 && _playVideo != null)
+        {
+            _playVideo();
         }
         else if (index == 2)
         {
