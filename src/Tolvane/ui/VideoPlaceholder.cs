@@ -1,3 +1,5 @@
+// One mutable path is kept and refilled every frame, so drawing the play mark allocates nothing.
+#pragma warning disable CS0618
 using SkiaSharp;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.UI;
@@ -11,6 +13,7 @@ namespace Tolvane;
 public sealed class VideoPlaceholder : View
 {
     private static readonly UIColor[] ShapeColors = { UIColor.xuanzhonglan, UIColor.hongse1, UIColor.biaotibai, UIColor.wenziweixuanzhongbai, UIColor.xuanzhonglan };
+    private readonly SKPath _path = new();
     private float _phase;
 
     /// <summary>Makes the stage called <paramref name="name"/>.</summary>
@@ -40,7 +43,8 @@ public sealed class VideoPlaceholder : View
         }
         // A "play" triangle pulsing in the middle, so it reads as a video at a glance.
         float s = 44 + 6 * MathF.Sin(_phase * 3);
-        var path = ctx.ScratchPath;
+        var path = _path;
+        path.Reset();
         path.MoveTo(cx - s * 0.6f, cy - s);
         path.LineTo(cx + s, cy);
         path.LineTo(cx - s * 0.6f, cy + s);
