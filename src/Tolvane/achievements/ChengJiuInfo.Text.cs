@@ -28,5 +28,17 @@ public partial class ChengJiuInfo
         return format;
     }
 
+    /// <summary>The reward as shown: money text alone, or the kind's name and the amount.</summary>
+    public string GetRewardStr()
+    {
+        RewardInfo r = GetRewardInfo();
+        return r.type switch
+        {
+            RewardType.RewardType_money => GlobaleData.MoneySplit(r.rewardvalue.ToString(CultureInfo.InvariantCulture)),
+            RewardType.RewardType_time => LgManager.GetLgById(85) + " " + GlobaleData.TimeToStr((int)r.rewardvalue),
+            _ => LgManager.GetLgById(7) + " " + r.rewardvalue.ToString(CultureInfo.InvariantCulture),
+        };
+    }
+
     private static string Format(string format, object arg) => string.Format(CultureInfo.InvariantCulture, format, arg);
 }

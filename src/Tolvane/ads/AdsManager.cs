@@ -57,11 +57,17 @@ public partial class AdsManager
     /// <summary>The network the units load from and show on.</summary>
     public IRewardedVideoSdk Sdk => _sdk;
 
-    /// <summary>Failure messages for the player; the toast view is attached here.</summary>
-    public IToast Toast { get; set; } = NullToast.Instance;
+    private IToast? _toast;
 
-    /// <summary>The achievement registry whose watched-ads counter rises per rewarded play; none until a game is open.</summary>
-    public Func<ChengJiuManager?> ChengJiu { get; set; } = () => null;
+    /// <summary>Failure messages for the player: the controller's toast unless another is set.</summary>
+    public IToast Toast
+    {
+        get => _toast ?? Game.Instance?.logTextUI ?? NullToast.Instance;
+        set => _toast = value;
+    }
+
+    /// <summary>The achievement registry whose watched-ads counter rises per rewarded play: the running game's by default.</summary>
+    public Func<ChengJiuManager?> ChengJiu { get; set; } = () => Game.Instance?.DataManager.ChengJiuM;
 
     /// <summary>Runtime permissions asked for before the ads start, in this order.</summary>
     public static readonly string[] Permissions =

@@ -178,4 +178,19 @@ public class ChengJiuTextTests
         Assert.Equal(name, info.GetName());
         Assert.Equal(des, info.GetDes());
     }
+
+    [Theory]
+    [InlineData(ChengJiuType.ChengJiuType_PersonalLvl_3, "双倍客流 00:20:00")]
+    [InlineData(ChengJiuType.ChengJiuType_playads_6, "砖石 600")]
+    public void Reward_text_names_the_kind_and_amount(ChengJiuType type, string expected)
+    {
+        Assert.Equal(expected, new ChengJiuInfo(type, new ChengJiuManager()).GetRewardStr());
+    }
+
+    [Fact]
+    public void Money_reward_text_is_the_money_text_alone()
+    {
+        Assert.Equal(GlobaleData.MoneySplit("8888888888"),
+            new ChengJiuInfo(ChengJiuType.ChengJiuType_shatan, new ChengJiuManager()).GetRewardStr());
+    }
 }
