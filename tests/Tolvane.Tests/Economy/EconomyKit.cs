@@ -38,7 +38,7 @@ internal sealed class ScriptedRandom : IRandomSource
 internal static class EconomyKit
 {
     // A folder that never exists, so the achievement file is never found and never read.
-    private static readonly string NoAchievementFolder =
+    public static readonly string NoAchievementFolder =
         Path.Combine(Path.GetTempPath(), "tolvane-econ-tests-none-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>A new game on a scripted random source, with no controller and no screen.</summary>

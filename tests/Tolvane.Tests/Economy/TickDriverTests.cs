@@ -42,8 +42,7 @@ public sealed class TickDriverTests : IDisposable
     public TickDriverTests()
     {
         _clock.RealtimeSinceStartup = 50;
-        _game = new Game(_clock, new ScriptedRandom()) { funcUI = _ui };
-        _game.DataManager.ChengJiuM.DataDir = Path.Combine(Path.GetTempPath(), "tolvane-none-" + Guid.NewGuid().ToString("N"));
+        _game = new Game(_clock, new ScriptedRandom(), EconomyKit.NoAchievementFolder) { funcUI = _ui };
         _game.DataManager.NewGame("");
         _game.DataManager.GameEventM.AddGameEvent(_probe);
         // The double-flow timer runs down by each step's dt, which makes the steps visible.
