@@ -62,7 +62,7 @@ internal sealed unsafe partial class SdlHost
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
                 var comp = Utf8(ev.edit.text);
-                _root.TextEditing(comp, CodePointsToUtf16(comp, ev.edit.start));
+                _root.TextEditing(comp, InputField.CodePointsToUtf16(comp, ev.edit.start));
                 break;
         }
     }
@@ -115,15 +115,6 @@ internal sealed unsafe partial class SdlHost
         int n = 0;
         while (text[n] != 0) n++;
         return Encoding.UTF8.GetString(text, n);
-    }
-
-    /// <summary>SDL counts the composition's cursor in code points; the field counts UTF-16 units.</summary>
-    internal static int CodePointsToUtf16(string s, int codePoints)
-    {
-        int i = 0;
-        for (int cp = 0; cp < codePoints && i < s.Length; cp++)
-            i += char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
-        return i;
     }
 
     private void OnTextInputActive(bool on)

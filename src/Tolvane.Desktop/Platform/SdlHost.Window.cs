@@ -139,6 +139,16 @@ internal sealed unsafe partial class SdlHost
         }
     }
 
+    /// <summary>Where the window is on the screen; the end-to-end test clicks through it.</summary>
+    private void LogWindowPlace()
+    {
+        int x, y, w, h;
+        SDL_GetWindowPosition(_window, &x, &y);
+        SDL_GetWindowSize(_window, &w, &h);
+        var (pw, ph) = PixelSize();
+        Log.Info($"window: {x},{y} {w}x{h} pixels {pw}x{ph}");
+    }
+
     private void SetTitle(string title)
     {
         _title = title ?? "";

@@ -118,6 +118,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
             _shown = true;
             _firstFrameAt = now;
             Log.Info($"first frame after {now:0.000} s");
+            LogWindowPlace();
         }
         _frameWatch.Stop();
         if (drew)
