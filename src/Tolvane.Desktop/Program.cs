@@ -1,14 +1,31 @@
+using Tolvane.Desktop.Platform;
+using Tolvane.Engine.App;
+using Tolvane.Engine.Core;
+using Tolvane.Engine.Demo;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Storage;
+
 namespace Tolvane.Desktop;
 
 /// <summary>
-/// The desktop executable. It will host the game in an SDL3 window drawn with Skia; until the
-/// window lands it only says so.
+/// The desktop executable: reads the options and settings, picks the data folder and runs the
+/// app in the SDL3 window. Until the game's screens are attached it opens the widget demo.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Tolvane: the game window is not built yet; the economy runs in the tests (dotnet test).");
-        return 0;
+        var options = HostOptions.Parse(args);
+        foreach (var e in options.Errors) Log.Error(e);
+        string dataDir = DataFolder.Resolve("Tolvane", args, "--data-dir", "TOLVANE_DATA_DIR");
+        DataFolder.Use(dataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
+        Log.Info($"data folder: {dataDir}");
+        AppSettings.Load(dataDir, args);
+        FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
+
+        using var host = new SdlHost(options);
+        return host.Run(new DemoApp());
     }
 }

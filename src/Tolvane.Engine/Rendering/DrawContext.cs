@@ -12,7 +12,6 @@ public sealed class DrawContext : IDisposable
     private readonly SKPaint _fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     private readonly SKPaint _shadow = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
-    private readonly SKPath _path = new();
     private readonly SKMaskFilter _shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
 
     /// <summary>Makes a context over <paramref name="fonts"/> and <paramref name="pictures"/>.</summary>
@@ -40,9 +39,6 @@ public sealed class DrawContext : IDisposable
 
     /// <summary>Device pixels per reference unit (for hairlines).</summary>
     public float PixelScale { get; internal set; } = 1f;
-
-    /// <summary>A scratch path, emptied on every call (rewound: resetting it allocates).</summary>
-    public SKPath ScratchPath { get { _path.Rewind(); return _path; } }
 
     /// <summary>The shared fill paint set to <paramref name="color"/> times the current alpha.</summary>
     public SKPaint Fill(Color color)
@@ -100,7 +96,6 @@ public sealed class DrawContext : IDisposable
         _fill.Dispose();
         _stroke.Dispose();
         _shadow.Dispose();
-        _path.Dispose();
         _shadowBlur.Dispose();
     }
 }

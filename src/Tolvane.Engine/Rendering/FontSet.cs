@@ -89,7 +89,7 @@ public sealed class FontSet : IDisposable
 
     private static FontSet Found(SKTypeface tf, string source)
     {
-        Log.Info($"font: {tf.FamilyName} ({source})");
+        Log.Info(source == tf.FamilyName ? $"font: {tf.FamilyName}" : $"font: {tf.FamilyName} ({source})");
         return new FontSet(tf, true, source);
     }
 

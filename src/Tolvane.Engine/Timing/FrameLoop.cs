@@ -35,6 +35,14 @@ public sealed class FrameLoop
     /// <summary>The named delayed callbacks.</summary>
     public Timers Timers { get; }
 
+    /// <summary>
+    /// The longest the host may sleep between frames while nothing else is due (the game's
+    /// economy tick); infinity leaves it to input, routines and timers.
+    /// </summary>
+    public double TickInterval { get; set; } = double.PositiveInfinity;
+
+    private double _lastTickAt;
+
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
@@ -60,6 +68,7 @@ public sealed class FrameLoop
     public void Tick()
     {
         FrameCount++;
+        _lastTickAt = Clock.RealtimeSinceStartup;
         Routines.BeginFrame();
         Queue.Pump();
         Update?.Invoke(Clock.LastFrameDuration);
@@ -107,7 +116,9 @@ public sealed class FrameLoop
     {
         if (Queue.Count > 0) return 0;
         foreach (var p in _pulses) if (!p.IsStopped) return 0;
-        return Math.Min(Routines.NextDueIn(), Timers.NextDueIn());
+        double tick = double.IsPositiveInfinity(TickInterval) ? double.PositiveInfinity
+            : Math.Max(0, _lastTickAt + TickInterval - Clock.RealtimeSinceStartup);
+        return Math.Min(tick, Math.Min(Routines.NextDueIn(), Timers.NextDueIn()));
     }
 
     /// <summary>The host reports that the application was paused (true) or resumed (false).</summary>

@@ -179,6 +179,18 @@ public partial class InputField : View
         return sb.ToString();
     }
 
+    /// <summary>
+    /// A position counted in code points (as input methods report it) as a UTF-16 index into
+    /// <paramref name="s"/>; clamped to the text.
+    /// </summary>
+    public static int CodePointsToUtf16(string s, int codePoints)
+    {
+        int i = 0;
+        for (int cp = 0; cp < codePoints && i < s.Length; cp++)
+            i += char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+        return i;
+    }
+
     internal static int RuneCount(string s)
     {
         int n = 0;

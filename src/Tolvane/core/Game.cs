@@ -40,7 +40,8 @@ public partial class Game
     /// <summary>A controller on the real clock with an unseeded random source.</summary>
     public Game() : this(new SystemClock(), new SeededRandom()) { }
 
-    public Game(IClock clock, IRandomSource random)
+    /// <param name="achievementDir">Folder of the achievement file; the data folder when null. Tests pass a folder of their own.</param>
+    public Game(IClock clock, IRandomSource random, string? achievementDir = null)
     {
         Clock = clock;
         Random = random;
@@ -48,6 +49,7 @@ public partial class Game
 
         DataManager = new GameDataManager(random) { owner = this };
         GameDataManager = DataManager;
+        if (achievementDir != null) DataManager.ChengJiuM.DataDir = achievementDir;
         DataManager.ChengJiuM.InitInfo();
 
         Ticker = new TurnBased(this, clock);

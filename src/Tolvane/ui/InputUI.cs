@@ -51,6 +51,8 @@ public partial class InputUI : IBlockingPanel, IUIManager
             if (ok != null) ok.Clicked += () => BtnClickEvent(0);
             if (cancel != null) cancel.Clicked += () => BtnClickEvent(1);
             if (random != null) random.Clicked += RandomName;
+            // Enter in the field confirms, as in any desktop rename box.
+            if (inputfield != null) inputfield.Submitted += _ => BtnClickEvent(0);
         }
         _view.Modal = true;
         _view.CancelButton = cancel;

@@ -9,7 +9,7 @@ public static class InputUILayout
     public static View Build()
     {
         var root = UiKitStyle.Backdrop("InputUI");
-        const float w = 624, h = 600;
+        const float w = 624, h = 544;
         var plane = root.Add(UiKitStyle.Card("plane", (UIRoot.ReferenceWidth - w) / 2, (UIRoot.ReferenceHeight - h) / 2, w, h));
         plane.Add(UiKitStyle.Text("title", "", 40, 32, w - 80, 56, UiKitStyle.TitleSize, UIColor.biaotibai)).Bold = true;
         plane.Add(new ImageView("line") { Color = GlobaleData.GetUIColor(UIColor.baisefengexian).WithAlpha(0.35f), RaycastTarget = false })

@@ -7,7 +7,7 @@ namespace Tolvane;
 /// The one-line toast in front of everything: white for good news, red for errors. It hides
 /// itself 2.5 seconds after the last message; a new message replaces the shown one and restarts the time.
 /// </summary>
-public sealed class LogTextUI : IUIManager
+public sealed class LogTextUI : IUIManager, IToast
 {
     /// <summary>Name of the pending hide timer.</summary>
     public const string TimerName = "showId";

@@ -20,7 +20,7 @@ public static class LogTextUILayout
             Shadow = true,
             RaycastTarget = false,
         };
-        root.SetRect((UIRoot.ReferenceWidth - MaxWidth) / 2, 880, MaxWidth, Height);
+        root.SetRect((UIRoot.ReferenceWidth - MaxWidth) / 2, 1064, MaxWidth, Height);
         var des = root.Add(UiKitStyle.Text("des", "", Pad / 2, 0, MaxWidth - Pad, Height, UiKitStyle.BodySize, UIColor.biaotibai));
         des.MinFontSize = 18;
         root.Hide();

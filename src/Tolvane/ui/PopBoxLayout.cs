@@ -32,7 +32,7 @@ public static class PopBoxLayout
 
         var num = plane.Add(new View("numNode"));
         num.SetRect(40, 456, w - 80, 152);
-        num.Add(UiKitStyle.Text("numText", "1", 0, 0, w - 80, 48, UiKitStyle.TitleSize, UIColor.biaotibai)).Bold = true;
+        num.Add(UiKitStyle.Text("numText", "1", 0, -8, w - 80, 56, UiKitStyle.TitleSize, UIColor.biaotibai)).Bold = true;
         var slider = num.Add(new Slider("numslider") { WholeNumbers = false, FillColor = GlobaleData.GetUIColor(UIColor.xuanzhonglan) });
         slider.SetRect(0, 56, w - 80, 36);
         float stepW = 112, gap = ((w - 80) - stepW * Steps.Length) / (Steps.Length - 1);

@@ -88,19 +88,41 @@ public class RenderTests
     }
 
     [Fact]
-    public void A_steady_frame_allocates_nothing()
+    public void A_steady_frame_allocates_nothing_even_with_a_pulse_a_fade_and_a_blinking_caret()
     {
-        var (root, _, renderer) = Demo();
+        var clock = new ManualClock();
+        var loop = new FrameLoop(clock);
+        var root = new UIRoot();
+        using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
+        _ = new DemoScreen(root, loop, renderer.Pictures);
+        loop.StartScalePulse(root.Find("demo/buttons/click")!, new Vector2(1.1f, 1.1f), 0.5);
+        root.Find<InputField>("demo/controls/InputField")!.Focus();
+        root.PointerMove(new Vector2(148, 508));
         using var surface = SKSurface.Create(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
-        for (int i = 0; i < 3; i++) renderer.Render(root, canvas, 720, 1280);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        void Frame()
         {
-            root.Update(1 + i * 0.016, 0.016f);
+            clock.Advance(0.016);
+            loop.Tick();
+            root.Update(clock.RealtimeSinceStartup, clock.LastFrameDuration);
             renderer.Render(root, canvas, 720, 1280);
         }
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
-        Assert.True(perFrame <= 16, $"{perFrame} bytes per steady frame");
+        for (int i = 0; i < 60; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) Frame();
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Assert.True(perFrame == 0, $"{perFrame} bytes per steady frame");
+    }
+
+    [Fact]
+    public void Nothing_needs_drawing_until_something_changes()
+    {
+        var (root, _, renderer) = Demo();
+        using var _ = renderer.RenderToBitmap(root, 360, 640);
+        root.Update(1, 0.016f);
+        Assert.False(root.NeedsRedraw);
+        Assert.True(double.IsPositiveInfinity(root.NextFrameIn(1)));
+        root.PointerMove(new Vector2(148, 508));
+        Assert.True(root.NeedsRedraw);
     }
 }

@@ -104,6 +104,17 @@ public class InputUITests
     }
 
     [Fact]
+    public void Keys_in_the_focused_field_Enter_confirms_and_Esc_cancels()
+    {
+        Open("老板", result: 1);
+        Assert.Same(_box.inputfield, _ui.Root.Focused);
+        _ui.Root.TextInput("小王");
+        _ui.Root.KeyDown(Key.Enter, KeyMods.None);
+        _ui.Root.KeyDown(Key.Escape, KeyMods.None);
+        Assert.Equal(new[] { (0, "小王"), (1, "小王") }, _calls);
+    }
+
+    [Fact]
     public void Esc_cancels_and_the_random_control_types_a_suggestion()
     {
         Open("老板");

@@ -8,11 +8,15 @@ namespace Tolvane.Tests.UiKit;
 /// <summary>A headless window: a root view, a hand-driven clock and the frame loop's timers.</summary>
 internal sealed class UiHarness
 {
-    public readonly ManualClock Clock = new();
+    public readonly ManualClock Clock;
     public readonly UIRoot Root = new();
     public readonly FrameLoop Loop;
 
-    public UiHarness() => Loop = new FrameLoop(Clock);
+    public UiHarness(ManualClock? clock = null)
+    {
+        Clock = clock ?? new ManualClock();
+        Loop = new FrameLoop(Clock);
+    }
 
     public T Add<T>(T view) where T : View => Root.Add(view);
 
@@ -49,7 +53,13 @@ internal sealed class UiHarness
     public void Frame(double seconds)
     {
         Clock.Advance(seconds);
+        Tick();
+    }
+
+    /// <summary>One frame at the clock's present time (when something else moved the clock).</summary>
+    public void Tick()
+    {
         Loop.Tick();
-        Root.Update(Clock.RealtimeSinceStartup, (float)seconds);
+        Root.Update(Clock.RealtimeSinceStartup, Clock.LastFrameDuration);
     }
 }

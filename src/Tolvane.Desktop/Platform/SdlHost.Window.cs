@@ -1,0 +1,176 @@
+using SDL;
+using SkiaSharp;
+using Tolvane.Engine.App;
+using Tolvane.Engine.Core;
+using Tolvane.Engine.Rendering;
+using static SDL.SDL3;
+
+namespace Tolvane.Desktop.Platform;
+
+internal sealed unsafe partial class SdlHost
+{
+    private SDL_Window* _window;
+    private SDL_Renderer* _sdlRenderer;
+    private SDL_Texture* _texture;
+    private int _texW, _texH;
+    private SKSurface? _surface;
+    private IntPtr _surfacePixels;
+    private int _surfacePitch;
+    private string _title = "Tolvane";
+
+    private bool Init()
+    {
+        // The input method draws its own candidate list; we draw the composition in the field.
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            Log.Error($"SDL could not start the video subsystem: {SDL_GetError()}");
+            return false;
+        }
+        Log.Info($"video driver: {SDL_GetCurrentVideoDriver()}");
+
+        var (w, h) = InitialWindowSize();
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        _window = SDL_CreateWindow(_title, w, h, flags);
+        if (_window == null)
+        {
+            Log.Error($"SDL could not open a window: {SDL_GetError()}");
+            return false;
+        }
+        SDL_SetWindowMinimumSize(_window, 180, 320);
+        SDL_StopTextInput(_window);
+        _sdlRenderer = SDL_CreateRenderer(_window, (byte*)null);
+        if (_sdlRenderer == null)
+        {
+            Log.Error($"SDL could not create a renderer: {SDL_GetError()}");
+            return false;
+        }
+        Log.Info($"renderer: {SDL_GetRendererName(_sdlRenderer)}");
+        if (!SDL_SetRenderVSync(_sdlRenderer, 1)) Log.Info($"vsync not available: {SDL_GetError()}");
+        return true;
+    }
+
+    /// <summary>A 9:16 window as tall as fits the screen, at most 960 high.</summary>
+    private static (int w, int h) InitialWindowSize()
+    {
+        int h = 960;
+        SDL_Rect usable;
+        var display = SDL_GetPrimaryDisplay();
+        if (display != 0 && SDL_GetDisplayUsableBounds(display, &usable) && usable.h > 0)
+            h = Math.Min(960, usable.h - 80);
+        h = Math.Max(320, h);
+        return (h * 9 / 16, h);
+    }
+
+    private (int w, int h) PixelSize()
+    {
+        int w, h;
+        SDL_GetWindowSizeInPixels(_window, &w, &h);
+        return (w, h);
+    }
+
+    /// <summary>Device pixels per window coordinate (2 on a HiDPI screen).</summary>
+    private float PixelDensity
+    {
+        get
+        {
+            int ww, wh;
+            SDL_GetWindowSize(_window, &ww, &wh);
+            var (pw, _) = PixelSize();
+            return ww > 0 ? pw / (float)ww : 1f;
+        }
+    }
+
+    private void Present()
+    {
+        var (pw, ph) = PixelSize();
+        if (pw <= 0 || ph <= 0) return;
+        if (_texture == null || pw != _texW || ph != _texH)
+        {
+            if (_texture != null) SDL_DestroyTexture(_texture);
+            _surface?.Dispose();
+            _surface = null;
+            _texture = SDL_CreateTexture(_sdlRenderer, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STREAMING, pw, ph);
+            if (_texture == null)
+            {
+                Log.Error($"SDL could not create the frame texture: {SDL_GetError()}");
+                _quit = true;
+                return;
+            }
+            _texW = pw;
+            _texH = ph;
+            _root.MarkDirty();
+        }
+        IntPtr pixels;
+        int pitch;
+        if (!SDL_LockTexture(_texture, null, &pixels, &pitch)) return;
+        // ARGB8888 in SDL is a packed 32-bit value: on a little-endian machine the bytes are
+        // B, G, R, A, which is Skia's Bgra8888. The surface is kept while SDL hands back the same buffer.
+        if (_surface == null || pixels != _surfacePixels || pitch != _surfacePitch)
+        {
+            _surface?.Dispose();
+            var colorType = BitConverter.IsLittleEndian ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+            _surface = SKSurface.Create(new SKImageInfo(pw, ph, colorType, SKAlphaType.Premul), pixels, pitch);
+            _surfacePixels = pixels;
+            _surfacePitch = pitch;
+        }
+        if (_surface != null)
+        {
+            _renderer.Render(_root, _surface.Canvas, pw, ph);
+            _surface.Canvas.Flush();
+        }
+        SDL_UnlockTexture(_texture);
+        SDL_RenderTexture(_sdlRenderer, _texture, null, null);
+        SDL_RenderPresent(_sdlRenderer);
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        var (pw, ph) = PixelSize();
+        try
+        {
+            using var bmp = _renderer.RenderToBitmap(_root, Math.Max(1, pw), Math.Max(1, ph));
+            SkiaRenderer.SavePng(bmp, path);
+            Log.Info($"screenshot: {Path.GetFullPath(path)} ({pw}x{ph})");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot failed: {ex.Message}");
+        }
+    }
+
+    /// <summary>Where the window is on the screen; the end-to-end test clicks through it.</summary>
+    private void LogWindowPlace()
+    {
+        int x, y, w, h;
+        SDL_GetWindowPosition(_window, &x, &y);
+        SDL_GetWindowSize(_window, &w, &h);
+        var (pw, ph) = PixelSize();
+        Log.Info($"window: {x},{y} {w}x{h} pixels {pw}x{ph}");
+    }
+
+    private void SetTitle(string title)
+    {
+        _title = title ?? "";
+        if (_window != null) SDL_SetWindowTitle(_window, _title);
+    }
+
+    private void DestroyWindow()
+    {
+        _surface?.Dispose();
+        _surface = null;
+        if (_texture != null) SDL_DestroyTexture(_texture);
+        if (_sdlRenderer != null) SDL_DestroyRenderer(_sdlRenderer);
+        if (_window != null) SDL_DestroyWindow(_window);
+        _texture = null;
+        _sdlRenderer = null;
+        _window = null;
+    }
+
+    private sealed class SdlWindowTitle : IHostWindow
+    {
+        private readonly SdlHost _host;
+        public SdlWindowTitle(SdlHost host) => _host = host;
+        public string Title { get => _host._title; set => _host.SetTitle(value); }
+    }
+}

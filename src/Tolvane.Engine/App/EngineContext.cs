@@ -1,0 +1,59 @@
+using Tolvane.Engine.Audio;
+using Tolvane.Engine.Device;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Timing;
+using Tolvane.Engine.UI;
+
+namespace Tolvane.Engine.App;
+
+/// <summary>The window the game runs in, as the game sees it.</summary>
+public interface IHostWindow
+{
+    /// <summary>The window title (the shop name).</summary>
+    string Title { get; set; }
+}
+
+/// <summary>A window that is not there (tests, offscreen runs); it keeps the title.</summary>
+public sealed class HeadlessWindow : IHostWindow
+{
+    /// <inheritdoc />
+    public string Title { get; set; } = "";
+}
+
+/// <summary>Everything the platform layer gives the game.</summary>
+public sealed class EngineContext
+{
+    /// <summary>Bundles the services.</summary>
+    public EngineContext(FrameLoop loop, UIRoot root, SkiaRenderer renderer, IMusicSource music, IDeviceServices device,
+        IHostWindow window, HostOptions options)
+    {
+        Loop = loop;
+        Root = root;
+        Renderer = renderer;
+        Music = music;
+        Device = device;
+        Window = window;
+        Options = options;
+    }
+
+    /// <summary>The frame loop: clock, routines, timers, pulses, main-thread queue and app notifications.</summary>
+    public FrameLoop Loop { get; }
+
+    /// <summary>The view tree at the reference size.</summary>
+    public UIRoot Root { get; }
+
+    /// <summary>The renderer; its <see cref="SkiaRenderer.Pictures"/> take the game's pictures by name.</summary>
+    public SkiaRenderer Renderer { get; }
+
+    /// <summary>The background music.</summary>
+    public IMusicSource Music { get; }
+
+    /// <summary>Language, device id, opening addresses, quitting.</summary>
+    public IDeviceServices Device { get; }
+
+    /// <summary>The window.</summary>
+    public IHostWindow Window { get; }
+
+    /// <summary>The command-line options.</summary>
+    public HostOptions Options { get; }
+}

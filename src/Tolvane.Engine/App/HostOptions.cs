@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Tolvane.Engine.App;
+
+/// <summary>
+/// The options of the executable: <c>--data-dir DIR</c>, <c>--screenshot FILE --after SECONDS</c>,
+/// <c>--lang zh-CN|en-US</c>, <c>--time-source URL</c> (repeatable), <c>--demo</c>. Everything else
+/// is left for the settings (<c>--Section:Key=value</c>).
+/// </summary>
+public sealed class HostOptions
+{
+    /// <summary>The data folder given with <c>--data-dir</c>, or null for the platform default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Where to write a screenshot, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds after start to take the screenshot and quit.</summary>
+    public double ScreenshotAfter { get; init; } = 2;
+
+    /// <summary>The language given with <c>--lang</c>, or null for the system's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The time sources given with <c>--time-source</c>, in order.</summary>
+    public IReadOnlyList<string> TimeSources { get; init; } = Array.Empty<string>();
+
+    /// <summary>Whether <c>--demo</c> asked for the widget demo screen.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>The arguments as given.</summary>
+    public IReadOnlyList<string> Args { get; init; } = Array.Empty<string>();
+
+    /// <summary>Problems found while reading the options (reported, never fatal).</summary>
+    public IReadOnlyList<string> Errors { get; init; } = Array.Empty<string>();
+
+    /// <summary>Reads the options; <c>--opt VALUE</c> and <c>--opt=VALUE</c> both work.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, shot = null, lang = null;
+        double after = 2;
+        bool demo = false;
+        var sources = new List<string>();
+        var errors = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string name = a, value = "";
+            bool inline = false;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = a[..eq]; value = a[(eq + 1)..]; inline = true; }
+            string? Next()
+            {
+                if (inline) return value;
+                if (i + 1 < args.Count) return args[++i];
+                errors.Add($"{name} needs a value");
+                return null;
+            }
+            switch (name)
+            {
+                case "--data-dir": dataDir = Next(); break;
+                case "--screenshot": shot = Next(); break;
+                case "--after":
+                    var s = Next();
+                    if (s != null && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && d >= 0) after = d;
+                    else if (s != null) errors.Add($"--after: not a number of seconds: {s}");
+                    break;
+                case "--lang":
+                    var l = Next();
+                    if (l is "zh-CN" or "en-US") lang = l;
+                    else if (l != null) errors.Add($"--lang: use zh-CN or en-US, not {l}");
+                    break;
+                case "--time-source":
+                    var u = Next();
+                    if (u != null) sources.Add(u);
+                    break;
+                case "--demo": demo = true; break;
+            }
+        }
+        return new HostOptions
+        {
+            DataDir = dataDir, ScreenshotPath = shot, ScreenshotAfter = after, Language = lang,
+            TimeSources = sources, Demo = demo, Args = args.ToArray(), Errors = errors,
+        };
+    }
+}

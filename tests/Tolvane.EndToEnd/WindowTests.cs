@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using Tolvane.Engine.Rendering;
+
+namespace Tolvane.Tests.EndToEnd;
+
+public class WindowTests
+{
+    [XServerFact]
+    public void The_real_window_opens_takes_a_click_on_a_button_and_saves_a_screenshot()
+    {
+        using var x = XServer.Start();
+        var dir = Directory.CreateTempSubdirectory("tolvane-e2e-");
+        string shot = Path.Combine(dir.FullName, "window.png");
+        var exe = Path.Combine(AppContext.BaseDirectory, "Tolvane.Desktop.dll");
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { exe, "--demo", "--data-dir", Path.Combine(dir.FullName, "data"), "--screenshot", shot, "--after", "4" })
+            psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = x.Display;
+        psi.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+
+        var lines = new List<string>();
+        var windowLine = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var clicked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var app = Process.Start(psi)!;
+        void OnLine(string? l)
+        {
+            if (l == null) return;
+            lock (lines) lines.Add(l);
+            if (l.StartsWith("window: ", StringComparison.Ordinal)) windowLine.TrySetResult(l);
+            if (l == "demo: clicked 1") clicked.TrySetResult();
+        }
+        app.ErrorDataReceived += (_, e) => OnLine(e.Data);
+        app.OutputDataReceived += (_, e) => OnLine(e.Data);
+        app.BeginErrorReadLine();
+        app.BeginOutputReadLine();
+        try
+        {
+            Assert.True(windowLine.Task.Wait(TimeSpan.FromSeconds(30)), "no first frame: " + string.Join("\n", lines));
+
+            // Where the demo's "点我" button lands on the screen: reference centre (148, 508),
+            // letterboxed into the window's pixel area.
+            var m = Regex.Match(windowLine.Task.Result, @"window: (-?\d+),(-?\d+) (\d+)x(\d+) pixels (\d+)x(\d+)");
+            Assert.True(m.Success, windowLine.Task.Result);
+            int wx = int.Parse(m.Groups[1].Value), wy = int.Parse(m.Groups[2].Value);
+            int ww = int.Parse(m.Groups[3].Value), pw = int.Parse(m.Groups[5].Value), ph = int.Parse(m.Groups[6].Value);
+            var vp = Viewport.Fit(pw, ph, 720, 1280);
+            var px = vp.ToPixel(new Vector2(148, 508)) * (ww / (float)pw);
+            Thread.Sleep(300);
+            x.Click(wx + (int)px.X, wy + (int)px.Y);
+            Assert.True(clicked.Task.Wait(TimeSpan.FromSeconds(10)), "the click did not reach the button: " + string.Join("\n", lines));
+
+            Assert.True(app.WaitForExit(30000), "the app did not quit after the screenshot");
+            Assert.Equal(0, app.ExitCode);
+            using var bmp = SKBitmap.Decode(shot);
+            Assert.NotNull(bmp);
+            Assert.Equal(pw, bmp.Width);
+            Assert.Equal(ph, bmp.Height);
+            lock (lines)
+            {
+                Assert.Contains(lines, l => l.StartsWith("video driver: ", StringComparison.Ordinal));
+                Assert.Contains(lines, l => l.StartsWith("renderer: ", StringComparison.Ordinal));
+                Assert.Contains(lines, l => l.StartsWith("font: ", StringComparison.Ordinal));
+            }
+            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "Window_after_click.out.png"), overwrite: true);
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill();
+            try { dir.Delete(true); } catch (IOException) { }
+        }
+    }
+}

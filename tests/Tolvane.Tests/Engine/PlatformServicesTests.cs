@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Tolvane.Engine.App;
+using Tolvane.Engine.Audio;
+using Tolvane.Engine.Core;
+using Tolvane.Engine.Device;
+using Tolvane.Engine.Timing;
+
+namespace Tolvane.Tests.Engine;
+
+public class PlatformServicesTests
+{
+    [Fact]
+    public void The_options_are_read_in_both_forms_and_bad_values_are_reported_not_fatal()
+    {
+        var o = HostOptions.Parse(new[]
+        {
+            "--data-dir", "/tmp/x", "--screenshot=shot.png", "--after", "2.5", "--lang", "en-US",
+            "--time-source", "http://127.0.0.1:1/a", "--time-source=http://127.0.0.1:2/b", "--Ads:FillRate=0.5", "--demo",
+        });
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("shot.png", o.ScreenshotPath);
+        Assert.Equal(2.5, o.ScreenshotAfter);
+        Assert.Equal("en-US", o.Language);
+        Assert.Equal(new[] { "http://127.0.0.1:1/a", "http://127.0.0.1:2/b" }, o.TimeSources);
+        Assert.True(o.Demo);
+        Assert.Empty(o.Errors);
+
+        var bad = HostOptions.Parse(new[] { "--lang", "fr-FR", "--after", "soon", "--data-dir" });
+        Assert.Null(bad.Language);
+        Assert.Equal(2, bad.ScreenshotAfter);
+        Assert.Equal(3, bad.Errors.Count);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/page?a=1&b=2", true)]
+    [InlineData("http://127.0.0.1:8080/x", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("; rm -rf ~", false)]
+    [InlineData("ftp://example.org", false)]
+    [InlineData("", false)]
+    public void Only_http_and_https_addresses_are_opened_and_then_as_one_argument(string url, bool opens)
+    {
+        ProcessStartInfo? started = null;
+        var device = new DeviceServices(() => { }, "zh-CN", psi => { started = psi; return true; });
+        Assert.Equal(opens, device.OpenUrl(url));
+        if (!opens) { Assert.Null(started); return; }
+        Assert.False(started!.UseShellExecute);
+        Assert.Equal(new Uri(url).AbsoluteUri, started.ArgumentList[^1]);
+    }
+
+    [Fact]
+    public void The_device_id_is_a_stable_hash_and_the_language_can_be_overridden()
+    {
+        var a = new DeviceServices(() => { }, "en-US");
+        var b = new DeviceServices(() => { });
+        Assert.Equal(a.DeviceId, b.DeviceId);
+        Assert.Matches("^[0-9a-f]{32}$", a.DeviceId);
+        Assert.DoesNotContain(Environment.MachineName.ToLowerInvariant(), a.DeviceId);
+        Assert.Equal("en-US", a.SystemLanguage);
+        Assert.NotEqual(DeviceServices.HashId("a"), DeviceServices.HashId("b"));
+    }
+
+    [Fact]
+    public void Quit_asks_the_host()
+    {
+        bool quit = false;
+        new DeviceServices(() => quit = true).Quit();
+        Assert.True(quit);
+    }
+
+    [Fact]
+    public void The_music_loop_is_stereo_audible_within_range_and_silent_at_the_seam()
+    {
+        var pcm = MusicSynth.Render(8000);
+        Assert.Equal(0, pcm.Length % 2);
+        Assert.InRange(pcm.Length / 2 / 8000.0, 15, 30);
+        float peak = pcm.Max(MathF.Abs);
+        Assert.InRange(peak, 0.05f, 1f);
+        Assert.Equal(0, pcm[0]);
+        Assert.True(MathF.Abs(pcm[^1]) < 0.01f);
+    }
+
+    [Fact]
+    public void The_silent_source_records_its_state()
+    {
+        var m = new SilentMusicSource();
+        m.Play(); m.Play();
+        Assert.True(m.IsPlaying);
+        m.Stop();
+        Assert.False(m.IsPlaying);
+        Assert.Equal(2, m.PlayCalls);
+    }
+
+    [Fact]
+    public void The_host_may_sleep_until_the_next_economy_tick_but_not_longer()
+    {
+        var clock = new ManualClock();
+        var loop = new FrameLoop(clock);
+        Assert.True(double.IsPositiveInfinity(loop.NextDueIn()));
+        loop.TickInterval = 0.2;
+        loop.Tick();
+        clock.Advance(0.05);
+        Assert.Equal(0.15, loop.NextDueIn(), 6);
+        loop.After("save", 0.1, () => { });
+        Assert.Equal(0.1, loop.NextDueIn(), 6);
+        loop.Queue.Post(() => { });
+        Assert.Equal(0, loop.NextDueIn());
+    }
+}
