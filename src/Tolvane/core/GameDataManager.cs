@@ -16,7 +16,7 @@ public partial class GameDataManager : IGameManager
     public PersonalInfo persioninfo = new();
 
     private readonly GameEventManager gameEventM = new();
-    private readonly ChengJiuManager chengjiuM = new();
+    private readonly ChengJiuManager chengjiuM;
 
     public GameEventManager GameEventM => gameEventM;
     public ChengJiuManager ChengJiuM => chengjiuM;
@@ -40,6 +40,8 @@ public partial class GameDataManager : IGameManager
     public GameDataManager(IRandomSource random)
     {
         Random = random;
+        // The achievements read their progress from this economy and pay their rewards into it.
+        chengjiuM = new ChengJiuManager(this);
     }
 
     public void InitInfo() { }
