@@ -33,6 +33,8 @@ public sealed class TickDriverTests : IDisposable
     }
 
     private readonly LogCapture _log = new();
+    // Focus loss and quit really save: into a folder of this test, never the one the other economy tests read.
+    private readonly TempDir _dir = new();
     private readonly ManualClock _clock = new();
     private readonly Game _game;
     private readonly CountingFuncUI _ui = new();
@@ -42,7 +44,7 @@ public sealed class TickDriverTests : IDisposable
     public TickDriverTests()
     {
         _clock.RealtimeSinceStartup = 50;
-        _game = new Game(_clock, new ScriptedRandom(), EconomyKit.NoAchievementFolder) { funcUI = _ui };
+        _game = new Game(_clock, new ScriptedRandom(), _dir.Path) { funcUI = _ui };
         _game.DataManager.NewGame("");
         _game.DataManager.GameEventM.AddGameEvent(_probe);
         // The double-flow timer runs down by each step's dt, which makes the steps visible.
@@ -51,7 +53,11 @@ public sealed class TickDriverTests : IDisposable
         _game.Ticker.Reset();
     }
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _dir.Dispose();
+    }
 
     private float Consumed => Timer - _game.DataManager.persioninfo.doubleJaiSu;
 
@@ -156,8 +162,11 @@ public sealed class TickDriverTests : IDisposable
         _game.DataManager.SaveRequested += () => saves++;
         _game.Ticker.OnApplicationFocus(true);
         Assert.Equal(0, saves);
+        Assert.False(File.Exists(_dir.File("rizezidaziv2.xml")));
         _game.Ticker.OnApplicationFocus(false);
         Assert.Equal(1, saves);
+        Assert.True(File.Exists(_dir.File("rizezidaziv2.xml")));
+        Assert.True(File.Exists(_dir.File("supermarket_chengjiu.xml")));
         Assert.Equal(0, _ui.Times);
     }
 
