@@ -51,15 +51,15 @@ public class EventQueueTests
     public void Of_two_events_due_together_only_the_first_runs_and_the_second_is_not_even_stepped()
     {
         var a = new Ev(0.1f);
-        var b = new Ev(0.3f);
+        var b = new Ev(0.15f);
         var q = Queue(a, b);
 
         Assert.True(q.UpdateEvent(0.2f));
         Assert.Equal(1, a.Runs);
-        Assert.Equal(0.3f, b.delayTime);
+        Assert.Equal(0, b.Runs);
+        Assert.Equal(0.15f, b.delayTime);
         Assert.Same(b, Assert.Single(q.gameEventList));
 
-        Assert.False(q.UpdateEvent(0.2f));
         Assert.True(q.UpdateEvent(0.2f));
         Assert.Equal(1, b.Runs);
         Assert.Empty(q.gameEventList);
