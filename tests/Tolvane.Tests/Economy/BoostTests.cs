@@ -43,6 +43,29 @@ public class BoostTests
     }
 
     [Fact]
+    public void A_party_ending_in_the_step_that_gains_a_level_pays_at_the_new_level()
+    {
+        var gdm = EconomyKit.NewGame();
+        var p = gdm.persioninfo;
+        p.personalLvl = PersonalLvl.PersonalLvl_1;
+        p.money = 500000;
+        gdm.SetShengWang(50);
+        p.ckSpace = 12000;
+        gdm.AddJHDuiLie();
+        gdm.OpenShelf(0, 10);
+        gdm.OpenShelf(1, 5);
+        gdm.OpenShelf(3, 5);
+        gdm.BeginJiuHuiEvent(1f);
+
+        gdm.UpdateEvent(172800f);
+
+        // The level check comes before the timers: level 2 pays 52, level 1 would have paid 10.
+        Assert.Equal(PersonalLvl.PersonalLvl_2, gdm.PersonLvl);
+        Assert.Equal(52, gdm.GetLastTimeJiuSW());
+        Assert.Equal(50 + 52, gdm.PersonShengWang);
+    }
+
+    [Fact]
     public void Double_flow_stacks_up_to_five_hours()
     {
         var gdm = EconomyKit.NewGame();
