@@ -22,10 +22,11 @@ public static class Program
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
         Log.Info($"data folder: {dataDir}");
-        AppSettings.Load(dataDir, args);
+        AppSettings.Load(dataDir, HostOptions.SettingsArgs(args));
         FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
 
-        using var host = new SdlHost(options);
+        var window = AppSettings.Bind<WindowSettings>("Window");
+        using var host = new SdlHost(options, window);
         return host.Run(new DemoApp());
     }
 }
