@@ -94,15 +94,22 @@ public static class AtomicFile
         return true;
     }
 
-    /// <summary>Copies <paramref name="source"/> to <paramref name="target"/> through a temporary file, so the target is never torn.</summary>
-    public static bool CopyDurably(string source, string target)
+    /// <summary>
+    /// Copies <paramref name="source"/> to <paramref name="target"/> through a temporary file and a rename,
+    /// so the target is either the old or the complete new copy.
+    /// </summary>
+    /// <param name="source">File to copy.</param>
+    /// <param name="target">Copy to create or replace.</param>
+    /// <param name="flushToDisk">Also force the copy to the disk before the rename (costs a disk flush).</param>
+    public static bool CopyDurably(string source, string target, bool flushToDisk = true)
     {
         string tmp = target + TempSuffix;
         try
         {
             File.Copy(source, tmp, overwrite: true);
-            using (var fs = new FileStream(tmp, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-                fs.Flush(flushToDisk: true);
+            if (flushToDisk)
+                using (var fs = new FileStream(tmp, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                    fs.Flush(flushToDisk: true);
             File.Move(tmp, target, overwrite: true);
             return true;
         }

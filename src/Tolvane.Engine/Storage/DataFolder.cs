@@ -19,6 +19,12 @@ public static class DataFolder
     /// <summary>Sets the folder returned by <see cref="Current"/>.</summary>
     public static void Use(string folder) => _current = Path.GetFullPath(folder);
 
+    /// <summary>Whether a host has chosen the folder with <see cref="Use"/>.</summary>
+    public static bool IsChosen => _current != null;
+
+    // Tests only: back to the state before any host chose a folder.
+    internal static void Forget() => _current = null;
+
     /// <summary>
     /// Picks the data folder: the value of <paramref name="option"/> on the command line
     /// (<c>--opt DIR</c> or <c>--opt=DIR</c>), else the environment variable <paramref name="envVar"/>,

@@ -85,7 +85,9 @@ public sealed class GuardedFile
         {
             Log.Error("backup rotation failed: " + Path + ": " + e.Message);
         }
-        AtomicFile.CopyDurably(Path, BackupPath(1));
+        // The saves are flushed every time; a backup torn by a crash is only skipped when read, so
+        // it is not worth a disk flush of its own on every save.
+        AtomicFile.CopyDurably(Path, BackupPath(1), flushToDisk: false);
     }
 
     /// <summary>

@@ -7,10 +7,10 @@ public partial class ChengJiuManager
 {
     private const string FileName = "supermarket_chengjiu.xml";
 
-    /// <summary>Folder of the achievement file; the engine's data folder while null.</summary>
+    /// <summary>Folder of the achievement file; the game's data folder while null.</summary>
     public string? DataDir { get; set; }
 
-    public string GetFilePath() => Path.Combine(DataDir ?? DataFolder.Current, FileName);
+    public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, FileName);
 
     /// <summary>The document body written before the trailer.</summary>
     public string BuildBody()

@@ -26,8 +26,14 @@ public partial class ChengJiuManager : IGameManager
 
     public ChengJiuManager(IChengJiuOwner owner) => Owner = owner;
 
-    /// <summary>Where progress is read and rewards are paid; nothing is read or paid while null.</summary>
-    public IChengJiuOwner? Owner { get; set; }
+    private IChengJiuOwner? _owner;
+
+    /// <summary>Where progress is read and rewards are paid: the running game's economy unless set.</summary>
+    public IChengJiuOwner? Owner
+    {
+        get => _owner ?? Game.GameDataManager;
+        set => _owner = value;
+    }
 
     /// <summary>Rebuilds the 37 fresh records, then reads the file. The counters keep their values unless the file has them.</summary>
     public virtual void InitInfo()

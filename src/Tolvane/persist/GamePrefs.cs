@@ -17,7 +17,7 @@ public static class GamePrefs
     /// <summary>The store, opened in the data folder on first use; tests and hosts may replace it.</summary>
     public static Preferences Store
     {
-        get => _store ??= new Preferences(Path.Combine(DataFolder.Current, FileName));
+        get => _store ??= new Preferences(Path.Combine(GameDataFolder.Current, FileName));
         set => _store = value;
     }
 

@@ -64,7 +64,7 @@ public static class StrHadle
     public static string GetMD5Hash(MD5 md5Hash, string input)
     {
         // The text is a whole save; it goes to the debug log only.
-        Log.Debug("md5 str = " + input);
+        if (Log.MinLevel <= LogLevel.Debug) Log.Debug("md5 str = " + input);
         return Convert.ToHexStringLower(md5Hash.ComputeHash(Encoding.UTF8.GetBytes(input)));
     }
 

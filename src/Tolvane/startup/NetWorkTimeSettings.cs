@@ -31,11 +31,15 @@ public sealed class NetWorkTimeSettings
         return configured is { Length: > 0 } ? configured : (string[])DefaultTimeUrls.Clone();
     }
 
-    /// <summary>The settings from the "NetWorkTime" section, with every <c>--time-source</c> of <paramref name="args"/> replacing the list.</summary>
+    /// <summary>
+    /// The settings from the "NetWorkTime" section, with every <c>--time-source</c> of <paramref name="args"/>
+    /// (this process's command line when null) replacing the list.
+    /// </summary>
     public static NetWorkTimeSettings Load(string[]? args = null)
     {
         var settings = AppSettings.Bind<NetWorkTimeSettings>("NetWorkTime");
-        var fromArgs = TimeSourcesFromArgs(args ?? Array.Empty<string>());
+        // The controller builds its fetcher without the host's arguments; the option must still count.
+        var fromArgs = TimeSourcesFromArgs(args ?? Environment.GetCommandLineArgs());
         if (fromArgs.Length > 0) settings.TimeUrls = fromArgs;
         return settings;
     }

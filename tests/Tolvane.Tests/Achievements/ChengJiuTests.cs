@@ -160,3 +160,37 @@ public class ChengJiuTests : IDisposable
         Assert.Equal("garbage", File.ReadAllText(Assert.Single(rejected)));
     }
 }
+
+public class ChengJiuTextTests
+{
+    [Theory]
+    [InlineData(ChengJiuType.ChengJiuType_PersonalLvl_1, "小康之家", "获得“小康之家”称号")]
+    [InlineData(ChengJiuType.ChengJiuType_PersonalLvl_13, "我对钱不感兴趣", "获得“我对钱不感兴趣”称号")]
+    [InlineData(ChengJiuType.ChengJiuType_playads_3, "爱满人间", "观看视频广告512次")]
+    [InlineData(ChengJiuType.ChengJiuType_sw_0, "声望0", "获得100点声望")]
+    [InlineData(ChengJiuType.ChengJiuType_editname_2, "改名2", "修改名字50次")]
+    [InlineData(ChengJiuType.ChengJiuType_jiujijin_1, "救济金1", "获得velmaro的救济金5次")]
+    [InlineData(ChengJiuType.ChengJiuType_ouyu_2, "不解之缘", "偶遇velmaro的7次")]
+    [InlineData(ChengJiuType.ChengJiuType_all, "无所不能", "完成以上所有成就")]
+    public void Names_count_from_zero_and_descriptions_carry_title_or_target(ChengJiuType type, string name, string des)
+    {
+        var info = new ChengJiuInfo(type, new ChengJiuManager());
+        Assert.Equal(name, info.GetName());
+        Assert.Equal(des, info.GetDes());
+    }
+
+    [Theory]
+    [InlineData(ChengJiuType.ChengJiuType_PersonalLvl_3, "双倍客流 00:20:00")]
+    [InlineData(ChengJiuType.ChengJiuType_playads_6, "砖石 600")]
+    public void Reward_text_names_the_kind_and_amount(ChengJiuType type, string expected)
+    {
+        Assert.Equal(expected, new ChengJiuInfo(type, new ChengJiuManager()).GetRewardStr());
+    }
+
+    [Fact]
+    public void Money_reward_text_is_the_money_text_alone()
+    {
+        Assert.Equal(GlobaleData.MoneySplit("8888888888"),
+            new ChengJiuInfo(ChengJiuType.ChengJiuType_shatan, new ChengJiuManager()).GetRewardStr());
+    }
+}

@@ -118,6 +118,15 @@ public class StorageTests
     }
 
     [Fact]
+    public void The_game_also_takes_the_setting_form_of_the_option()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal("/c", GameDataFolder.Resolve(["--DataDir=/c"], _ => null));
+        Assert.Equal("/d", GameDataFolder.Resolve(["--DataDir=/c", "--data-dir", "/d"], _ => null));
+        Assert.Equal("/e", GameDataFolder.Resolve([], k => k == "TOLVANE_DATADIR" ? "/e" : null));
+    }
+
+    [Fact]
     public void Linux_default_falls_back_to_local_share_when_xdg_is_unset_or_relative()
     {
         if (!OperatingSystem.IsLinux()) return;

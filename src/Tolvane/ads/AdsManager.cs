@@ -1,0 +1,122 @@
+using Tolvane.Engine.Core;
+
+namespace Tolvane;
+
+/// <summary>
+/// Every bonus paid for a video goes through here: the ad manager keeps the units loaded, plays one
+/// when a feature asks, tells the player about failures and hands the outcome back to the asking
+/// feature one frame after the ad closed. Features decide what the reward is; the manager only
+/// decides whether it was earned.
+/// </summary>
+public partial class AdsManager
+{
+    public static string default_gamename = "Tolvane";
+
+    /// <summary>This app's id at the mediation network (a setting).</summary>
+    public static string adsappid = "";
+
+    /// <summary>The app name given to the network at initialisation.</summary>
+    public static string gamename = default_gamename;
+
+    public static AdsManager? Instance;
+
+    /// <summary>Rewarded-video unit ids in priority order.</summary>
+    public string[] rewardcodeIdStr;
+
+    /// <summary>The one request in progress.</summary>
+    public PalyAdsInfo palyAdsInfo;
+
+    /// <summary>The units, in the order of <see cref="rewardcodeIdStr"/>; empty until <see cref="BeginInitSDK"/>.</summary>
+    public readonly List<AdsCellBaseInfo> adsCellInfoList = new();
+
+    private readonly IRewardedVideoSdk _sdk;
+    private readonly MainThreadQueue _mainThread;
+    private readonly Func<IAdsStopwatch> _newStopwatch;
+
+    /// <summary>The real component: the simulated network on the system clock and a queue of its own (<see cref="MainThread"/>).</summary>
+    public AdsManager() : this(new SimulatedRewardedVideoSdk(new SystemClock(), SimulatedAdsSettings.Load()), new MainThreadQueue()) { }
+
+    /// <summary>
+    /// An ad manager on <paramref name="sdk"/> whose deliveries run on <paramref name="mainThread"/>
+    /// (the host's frame queue). Sets <see cref="Instance"/>.
+    /// </summary>
+    public AdsManager(IRewardedVideoSdk sdk, MainThreadQueue mainThread, AdsSettings? settings = null, Func<IAdsStopwatch>? newStopwatch = null)
+    {
+        settings ??= AdsSettings.Load();
+        _sdk = sdk;
+        _mainThread = mainThread;
+        _newStopwatch = newStopwatch ?? (() => new AdsStopwatch());
+        adsappid = settings.AppId;
+        rewardcodeIdStr = settings.EffectiveRewardUnitIds();
+        Instance = this;
+    }
+
+    /// <summary>Where finished plays are delivered; the host pumps it once per frame.</summary>
+    public MainThreadQueue MainThread => _mainThread;
+
+    /// <summary>The network the units load from and show on.</summary>
+    public IRewardedVideoSdk Sdk => _sdk;
+
+    private IToast? _toast;
+
+    /// <summary>Failure messages for the player: the controller's toast unless another is set.</summary>
+    public IToast Toast
+    {
+        get => _toast ?? Game.Instance?.logTextUI ?? NullToast.Instance;
+        set => _toast = value;
+    }
+
+    /// <summary>The achievement registry whose watched-ads counter rises per rewarded play: the running game's by default.</summary>
+    public Func<ChengJiuManager?> ChengJiu { get; set; } = () => Game.Instance?.DataManager.ChengJiuM;
+
+    /// <summary>Runtime permissions asked for before the ads start, in this order.</summary>
+    public static readonly string[] Permissions =
+    {
+        "android.permission.ACCESS_COARSE_LOCATION",
+        "android.permission.READ_EXTERNAL_STORAGE",
+        "android.permission.WRITE_EXTERNAL_STORAGE",
+        "android.permission.READ_PHONE_STATE",
+    };
+
+    /// <summary>Asks whether a permission is granted and requests it if not; none on the desktop.</summary>
+    public static IPermissionRequester? PermissionRequester;
+
+    /// <summary>Initialises the network and creates one rewarded-video unit per id. Loading starts at the first <see cref="Ready"/>.</summary>
+    public void BeginInitSDK()
+    {
+        _sdk.Init(adsappid, gamename);
+        GetPremission();
+        foreach (var id in rewardcodeIdStr)
+        {
+            var cell = new AdsCellInfo_Mediation(AdsType.AdsType_rewardVideo, id, _sdk, _newStopwatch());
+            cell.myloadPlayEvent += AdsLoadPlayEvent;
+            adsCellInfoList.Add(cell);
+        }
+        Log.Info("BeginInitSDK");
+    }
+
+    /// <summary>Requests the permissions one after another without waiting for answers.</summary>
+    public static void GetPremission()
+    {
+        var requester = PermissionRequester;
+        if (requester == null) return;
+        foreach (var permission in Permissions)
+            if (!requester.IsGranted(permission))
+                requester.Request(permission);
+    }
+
+    /// <summary>Starts a load on every unit that is neither loading nor loaded.</summary>
+    public void Ready()
+    {
+        foreach (var cell in adsCellInfoList)
+            if (cell.IsNullState())
+                cell.LoadAds();
+    }
+}
+
+/// <summary>Runtime permissions of a platform that has them.</summary>
+public interface IPermissionRequester
+{
+    bool IsGranted(string permission);
+    void Request(string permission);
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tolvane.Engine.Core;
+
+namespace Tolvane;
+
+/// <summary>
+/// Owner of all economy state: the player record, the goods and shelves, the level table, the
+/// event queue and the achievements. Works on its own (no window, no controller): screens are
+/// reached through the owning <see cref="Game"/> when there is one and are skipped otherwise.
+/// </summary>
+public partial class GameDataManager : IGameManager
+{
+    public readonly List<TargetInfo> targetInfoList = new();
+    public readonly List<GoodsInfo> goodsInfoList = new();
+    public readonly List<HuoJiaInfo> huoJiaInfoList = new();
+    public PersonalInfo persioninfo = new();
+
+    private readonly GameEventManager gameEventM = new();
+    private readonly ChengJiuManager chengjiuM;
+
+    public GameEventManager GameEventM => gameEventM;
+    public ChengJiuManager ChengJiuM => chengjiuM;
+
+    public BigInteger OffLineProfit { get; set; }
+    public int OffLineTime { get; set; }
+    public bool IsAdsGuaJi_Temp { get; set; }
+    public bool IsGuaJiData { get; set; }
+    public long AutoGoodsNum { get; set; }
+    public long AutoGoodsSJCount { get; set; }
+
+    /// <summary>Draws of the sales step.</summary>
+    public IRandomSource Random { get; set; }
+
+    /// <summary>The controller this economy belongs to; none in headless use.</summary>
+    internal Game? owner;
+
+    /// <summary>An economy with an unseeded random source.</summary>
+    public GameDataManager() : this(new SeededRandom()) { }
+
+    public GameDataManager(IRandomSource random)
+    {
+        Random = random;
+        // The achievements read their progress from this economy and pay their rewards into it.
+        chengjiuM = new ChengJiuManager(this);
+    }
+
+    public void InitInfo() { }
+
+    /// <summary>Raised when the game asks to be saved (focus lost, quit).</summary>
+    public event Action? SaveRequested;
+
+    /// <summary>Asks for the game save and the achievement file to be written.</summary>
+    public void SaveGameRequest()
+    {
+        SaveRequested?.Invoke();
+        SaveGameHook();
+    }
+
+    /// <summary>The save-file code writes the files here.</summary>
+    partial void SaveGameHook();
+
+    private IFuncUI FuncUI => owner?.funcUI ?? NullScreens.FuncUI;
+
+    private void UpdatePersonInfo() => FuncUI.UpdatePersonInfo();
+
+    /// <summary>One economy step: orders, then shelves, then the level check, then the boost timers.</summary>
+    public void UpdateEvent(float dt)
+    {
+        for (int i = 0; i < goodsInfoList.Count; i++)
+        {
+            var g = goodsInfoList[i];
+            if (g.isOpen) g.UpdateEvent(dt);
+        }
+        for (int i = 0; i < huoJiaInfoList.Count; i++)
+        {
+            var h = huoJiaInfoList[i];
+            if (h.isOpen) h.UpdateEvent(dt);
+        }
+        CheckPersonalUpGrade();
+        UpdateDoubleJiaSuTime(dt);
+        UpdateJiuHuiTime(dt);
+        UpdateZsTime(dt);
+        chengjiuM.UpdateEvent(dt);
+    }
+
+    /// <summary>Starts the shop from scratch. The name is fixed; the argument is kept for callers.</summary>
+    public void NewGame(string inputName = "")
+    {
+        IsGuaJiData = false;
+        persioninfo.shengwang = 0;
+        OffLineTime = 0;
+
+        gameEventM.InitInfo();
+        chengjiuM.InitInfo();
+
+        persioninfo.money = 52025;
+        persioninfo.zhuanshi = 2;
+        persioninfo.zsProtected = GlobaleData.ChangeValue(2, 0);
+        persioninfo.ckSpace = 800;
+        persioninfo.jhDuiLie = 2;
+        persioninfo.jinhuipro = GlobaleData.ChangeValue(2, 0);
+        persioninfo.jiujicount = 0;
+        persioninfo.shengwang = 0;
+        persioninfo.swProtected = GlobaleData.ChangeValue(0, 0);
+        persioninfo.personalLvl = PersonalLvl.PersonalLvl_0;
+        persioninfo.name = "赚钱养家";
+        persioninfo.ResetZiChanInfo();
+
+        AddAllRecords();
+        for (int i = 0; i < goodsInfoList.Count; i++)
+        {
+            var g = goodsInfoList[i];
+            int v = (int)g.samlltype;
+            if (v is 0 or 1 or 2 or 3 or 23 or 36 or 52 or 53 or 54)
+            {
+                g.isOpen = true;
+                g.kc_num = 40;
+            }
+            else if (v == 13)
+            {
+                g.isOpen = true;
+                g.kc_num = 30;
+            }
+        }
+
+        InitTargetInfoList();
+    }
+
+    /// <summary>
+    /// Appends the 69 goods (value order, locked, empty, level 1) and the 5 shelves (category order,
+    /// locked, level 1), bound to this economy. A new game starts from these, and so does loading a save.
+    /// </summary>
+    public void AddAllRecords()
+    {
+        for (int i = 0; i < (int)GoodsSmallType.GoodsSmallType_count; i++)
+            goodsInfoList.Add(new GoodsInfo((GoodsSmallType)i, this));
+        for (int i = 0; i < (int)GoodsBigType.GoodsBigType_count; i++)
+            huoJiaInfoList.Add(new HuoJiaInfo((GoodsBigType)i, this));
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tolvane;
+
+/// <summary>
+/// A timed event in the queue: it counts its delay down and then runs. A one-shot event marks
+/// itself done; a recurring one gives itself a new delay. Until either happens its delay stays
+/// at or below the threshold and <see cref="Run"/> is called again at every advance.
+/// </summary>
+public class GameEvent
+{
+    /// <summary>Seconds of queue time left until the event runs.</summary>
+    public float delayTime;
+
+    public GameEventType EventType { get; set; } = GameEventType.event_null;
+
+    /// <summary>Set once the event has finished; the queue then drops it.</summary>
+    public bool IsDone { get; set; }
+
+    public GameEvent() : this(0.1f) { }
+
+    public GameEvent(float delay)
+    {
+        delayTime = delay;
+        IsDone = false;
+    }
+
+    public virtual void Stop() => IsDone = true;
+
+    /// <summary>Counts the delay down by <paramref name="dt"/>; true when the event ran and did its work.</summary>
+    public virtual bool Step(float dt)
+    {
+        delayTime -= dt;
+        if (delayTime <= 0.0001f)
+            return Run();
+        return false;
+    }
+
+    /// <summary>The event's action; true once it has shown its dialog or done its work.</summary>
+    public virtual bool Run() => false;
+}

@@ -1,0 +1,22 @@
+using Tolvane.Engine.Core;
+
+namespace Tolvane;
+
+/// <summary>
+/// Saves the game every 120 s of queue time. Queue time stands still while a blocking panel is
+/// open, so a dialog left open delays the save.
+/// </summary>
+public class SaveGameInfo : GameEvent
+{
+    public const float Interval = 120f;
+
+    public SaveGameInfo() : base(Interval) { }
+
+    public override bool Run()
+    {
+        EventContext.Data?.SaveGameRequest();
+        Log.Info("自动备份存档");
+        delayTime = Interval;
+        return true;
+    }
+}

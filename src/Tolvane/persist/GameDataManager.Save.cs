@@ -1,0 +1,222 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using Tolvane.Engine.Core;
+using Tolvane.Engine.Storage;
+
+namespace Tolvane;
+
+public partial class GameDataManager
+{
+    private const string SaveFileName = "rizezidaziv2.xml";
+
+    /// <summary>The one date-time form of <c>lt</c>: culture-independent, to the second.</summary>
+    public const string SaveTimeFormat = "yyyy-MM-dd'T'HH':'mm':'ss";
+
+    /// <summary>Folder of the game save and the achievement file; the game's data folder while null.</summary>
+    public string? DataDir
+    {
+        get => chengjiuM.DataDir;
+        set => chengjiuM.DataDir = value;
+    }
+
+    /// <summary>
+    /// The current time written as the save time and used for the offline catch-up. Unset, it is the
+    /// controller's network time once that has been fetched, else the local clock (never the unfetched
+    /// network time, which would stamp the save with a date two thousand years back).
+    /// </summary>
+    public Func<DateTime>? CurrentTime { get; set; }
+
+    private DateTime GetNowTime()
+    {
+        if (CurrentTime != null) return CurrentTime();
+        NetWorkTime? net = owner?.networktime;
+        return net is { isGetTime: true } ? net.GetCurrentTime() : DateTime.Now;
+    }
+
+    public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, SaveFileName);
+
+    partial void SaveGameHook() => SaveGame();
+
+    /// <summary>Writes the game save, then the achievement file.</summary>
+    public void SaveGame()
+    {
+        SaveFile();
+        chengjiuM.Save();
+    }
+
+    /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions).</summary>
+    public void SaveFile()
+    {
+        if (!GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildSaveBody())))
+            Log.Error("存档失败");
+    }
+
+    /// <summary>Lines 1 to 3 of the document: header, shelf list, goods list.</summary>
+    public string BuildSaveBody() => SaveFileHeader() + "\n" + SaveHuoJiaInfo() + "\n" + SaveGoodsInfo();
+
+    public string SaveFileHeader()
+    {
+        PersonalInfo p = persioninfo;
+        // A check value not set yet is adopted now; a wrong one is left for the next load to catch.
+        GlobaleData.DataIsCorrect(p.shengwang, ref p.swProtected, 0);
+        GlobaleData.DataIsCorrect(p.zhuanshi, ref p.zsProtected, 0);
+        GlobaleData.DataIsCorrect(p.jhDuiLie, ref p.jinhuipro, 0);
+
+        var sb = new StringBuilder(640);
+        sb.Append("<velmaro  ");
+        Attr(sb, "官方QQ群", GlobaleData.GetQQString()).Append(' ');
+        Attr(sb, "郑重声明", "为了避免存档失效，请勿随意修改存档").Append(' ');
+        Attr(sb, "name", p.name ?? "").Append(' ');
+        Attr(sb, "lvl", SaveParse.Int((int)p.personalLvl)).Append(' ');
+        Attr(sb, "money", p.money.ToString(CultureInfo.InvariantCulture)).Append(' ');
+        Attr(sb, "sw", SaveParse.Int(p.shengwang)).Append(' ');
+        Attr(sb, "carinfo", p.carinfo ?? "").Append(' ');
+        Attr(sb, "shataninfo", p.shataninfo ?? "").Append(' ');
+        Attr(sb, "lt", GetNowTime().ToString(SaveTimeFormat, CultureInfo.InvariantCulture)).Append(' ');
+        Attr(sb, "dt", SaveParse.Float(p.doubleJaiSu)).Append(' ');
+        Attr(sb, "jt", SaveParse.Float(p.jiuhuiTime)).Append(' ');
+        Attr(sb, "ljts", SaveParse.Int(p.lastTimeJiuHuisw)).Append(' ');
+        Attr(sb, "zs", SaveParse.Int(p.zhuanshi)).Append(' ');
+        Attr(sb, "zs0", SaveParse.Int(p.zs0)).Append(' ');
+        Attr(sb, "zs1", SaveParse.Int(p.zs1)).Append(' ');
+        Attr(sb, "zs2", SaveParse.Int(p.zs2)).Append(' ');
+        Attr(sb, "gj", SaveParse.Int(p.isadsgj)).Append(' ');
+        Attr(sb, "sign", SaveParse.Int(p.signinday)).Append(' ');
+        Attr(sb, "freead", "0").Append(' ');
+        Attr(sb, "ckspace", SaveParse.Long(p.ckSpace)).Append(' ');
+        Attr(sb, "jhduilie", SaveParse.Int(p.jhDuiLie)).Append(' ');
+        Attr(sb, "jiujijin", SaveParse.Int(p.jiujicount)).Append(' ');
+        Attr(sb, "zstime", SaveParse.Float(p.zstime)).Append(' ');
+        Attr(sb, "swp", SaveParse.Int(p.swProtected)).Append(' ');
+        Attr(sb, "zsp", SaveParse.Int(p.zsProtected)).Append(' ');
+        Attr(sb, "jinhuipro", SaveParse.Int(p.jinhuipro));
+        return sb.Append('>').ToString();
+    }
+
+    private static StringBuilder Attr(StringBuilder sb, string name, string value) =>
+        sb.Append(name).Append("=\"").Append(value).Append('"');
+
+    public string SaveHuoJiaInfo()
+    {
+        var sb = new StringBuilder("<huojiainfolist>", 1024);
+        foreach (HuoJiaInfo hj in huoJiaInfoList)
+            if (hj.isOpen) sb.Append('\n').Append(hj.Save());
+        return sb.Append("\n</huojiainfolist>").ToString();
+    }
+
+    public string SaveGoodsInfo()
+    {
+        var sb = new StringBuilder("<goodsinfolist>", 8192);
+        foreach (GoodsInfo g in goodsInfoList)
+            if (g.isOpen) sb.Append('\n').Append(g.Save());
+        return sb.Append("\n</goodsinfolist>").ToString();
+    }
+
+    /// <summary>
+    /// Opens the game save. False when there is none or neither it nor any backup is usable; then
+    /// nothing of the economy has changed (the caller starts a new game) and the unusable file has
+    /// been moved aside so the new game's first save cannot overwrite it.
+    /// </summary>
+    public bool OpenFile()
+    {
+        chengjiuM.Owner = this;
+        chengjiuM.InitInfo();
+        gameEventM.InitInfo();
+        InitTargetInfoList();
+
+        GuardedFile file = GuardedLoad.Guard(GetFilePath());
+        if (!file.Exists)
+        {
+            Log.Info("File not exists");
+            return false;
+        }
+        if (GuardedLoad.Load(file, TryOpenText) is GuardedLoad.Outcome.Missing or GuardedLoad.Outcome.Rejected)
+            return false;
+
+        HandleOffLineTimeEvent(GetNowTime(), persioninfo.lastExitTime);
+        Log.Info("打开游戏存档成功");
+        return true;
+    }
+
+    // Reads everything into fresh records first and applies them only when the whole file is good.
+    internal string? TryOpenText(string text)
+    {
+        XmlElement? root = SaveEnvelope.Open(text, out string failure);
+        if (root == null) return failure;
+
+        var p = new PersonalInfo();
+        if (p.Open(root) is { } bad) return "attribute " + bad;
+
+        List<GoodsInfo>? goods = null;
+        List<HuoJiaInfo>? shelves = null;
+        foreach (XmlNode node in root.ChildNodes)
+        {
+            if (node is not XmlElement elm) continue;
+            switch (elm.Name)
+            {
+                case "goodsinfolist":
+                    goods = ReadGoodsInfoList(elm);
+                    if (goods == null) return "goods";
+                    break;
+                case "huojiainfolist":
+                    shelves = ReadHuoJiInfoList(elm);
+                    if (shelves == null) return "shelf";
+                    break;
+                default:
+                    Log.Info("other node :" + elm.Name);
+                    break;
+            }
+        }
+        if (goods == null || shelves == null) return "list missing";
+
+        persioninfo = p;
+        LimitJiaSuTime();
+        IsAdsGuaJi_Temp = p.isadsgj == 1;
+        goodsInfoList.Clear();
+        goodsInfoList.AddRange(goods);
+        huoJiaInfoList.Clear();
+        huoJiaInfoList.AddRange(shelves);
+        return null;
+    }
+
+    /// <summary>Rebuilds the goods list from its element; false (list unchanged) when a record is unusable.</summary>
+    public bool OpenGoodsInfoList(XmlElement elm) => Replace(goodsInfoList, ReadGoodsInfoList(elm));
+
+    /// <summary>Rebuilds the shelf list from its element; false (list unchanged) when a record is unusable.</summary>
+    public bool OpenHuoJiInfoList(XmlElement elm) => Replace(huoJiaInfoList, ReadHuoJiInfoList(elm));
+
+    private static bool Replace<T>(List<T> list, List<T>? fresh)
+    {
+        if (fresh == null) return false;
+        list.Clear();
+        list.AddRange(fresh);
+        return true;
+    }
+
+    private List<GoodsInfo>? ReadGoodsInfoList(XmlElement elm)
+    {
+        var list = new List<GoodsInfo>((int)GoodsSmallType.GoodsSmallType_count);
+        for (int i = 0; i < (int)GoodsSmallType.GoodsSmallType_count; i++) list.Add(new GoodsInfo((GoodsSmallType)i, this));
+        foreach (XmlNode node in elm.ChildNodes)
+        {
+            if (node is not XmlElement g) continue;
+            if (!SaveParse.TryInt(g, "type", out int type) || (uint)type >= (uint)list.Count) return null;
+            if (!list[type].Open(g)) return null;
+        }
+        return list;
+    }
+
+    private List<HuoJiaInfo>? ReadHuoJiInfoList(XmlElement elm)
+    {
+        var list = new List<HuoJiaInfo>((int)GoodsBigType.GoodsBigType_count);
+        for (int i = 0; i < (int)GoodsBigType.GoodsBigType_count; i++) list.Add(new HuoJiaInfo((GoodsBigType)i, this));
+        foreach (XmlNode node in elm.ChildNodes)
+        {
+            if (node is not XmlElement h) continue;
+            if (!SaveParse.TryInt(h, "type", out int type) || (uint)type >= (uint)list.Count) return null;
+            if (!list[type].Open(h)) return null;
+        }
+        return list;
+    }
+}

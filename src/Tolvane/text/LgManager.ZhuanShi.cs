@@ -1,0 +1,31 @@
+namespace Tolvane;
+
+public static partial class LgManager
+{
+    // The short-term perks fill {0} with hours, the permanent ones with the flow factor.
+    private static readonly string[] ZhuanShiCostName =
+    {
+        "报纸宣传\n（短期）",
+        "地铁广告\n（短期）",
+        "明星代言\n（短期）",
+        "报纸宣传\n（永久）",
+        "地铁广告\n（永久）",
+        "明星代言\n（永久）",
+    };
+
+    private static readonly string[] ZhuanShiCostDes =
+    {
+        "{0}小时客流量x2",
+        "{0}小时客流量x2",
+        "{0}小时客流量x2",
+        "客流量增加x{0}",
+        "客流量增加x{0}",
+        "客流量增加x{0}",
+    };
+
+    /// <summary>Name of diamond perk <paramref name="type"/>, clamped to 0..5.</summary>
+    public static string GetZhuanShiCostName(int type) => ZhuanShiCostName[Clamp(type, ZhuanShiCostName.Length)];
+
+    /// <summary>Description format of diamond perk <paramref name="type"/>, clamped to 0..5.</summary>
+    public static string GetZhuanShiCostDes(int type) => ZhuanShiCostDes[Clamp(type, ZhuanShiCostDes.Length)];
+}

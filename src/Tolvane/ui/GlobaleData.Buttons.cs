@@ -1,0 +1,111 @@
+using Tolvane.Engine.UI;
+
+namespace Tolvane;
+
+public static partial class GlobaleData
+{
+    private static readonly Color[] Palette =
+    {
+        Color.FromBytes(56, 60, 71),
+        Color.FromBytes(49, 50, 62),
+        Color.FromBytes(41, 43, 54),
+        Color.FromBytes(254, 254, 254),
+        Color.FromBytes(206, 207, 210),
+        Color.FromBytes(240, 240, 241),
+        Color.FromBytes(105, 183, 198),
+        Color.FromBytes(162, 162, 162),
+        Color.FromBytes(239, 49, 59),
+        Color.FromBytes(200, 200, 200, 128),
+    };
+
+    /// <summary>The palette colour of <paramref name="type"/>; white for a value outside the palette.</summary>
+    public static Color GetUIColor(UIColor type)
+    {
+        int i = (int)type;
+        return i >= 0 && i < Palette.Length ? Palette[i] : Color.White;
+    }
+
+    /// <summary>Enables or disables a button and greys its caption when it cannot be pressed.</summary>
+    public static void SetBtnState(Button? btn, bool isEnable)
+    {
+        if (btn == null) return;
+        btn.Interactable = isEnable;
+        var caption = btn.Find<Label>("Text");
+        if (caption != null)
+            caption.Color = GetUIColor(isEnable ? UIColor.wenziweixuanzhongbai : UIColor.disable);
+    }
+
+    /// <summary>Colours a caption for a button state; values outside the four states change nothing.</summary>
+    public static void SetTextState(Label? title, BtnState state)
+    {
+        if (title == null) return;
+        switch (state)
+        {
+            case BtnState.BtnState_n:
+                title.Color = GetUIColor(UIColor.wenziweixuanzhongbai);
+                break;
+            case BtnState.BtnState_p:
+            case BtnState.BtnState_h:
+                title.Color = GetUIColor(UIColor.xuanzhonglan);
+                break;
+            case BtnState.BtnState_d:
+                title.Color = GetUIColor(UIColor.disable);
+                break;
+        }
+    }
+
+    /// <summary>The tab look of the main screen: blue when selected, light grey otherwise, blue under the pointer.</summary>
+    public static void SetBtnSelState(Button? btn, bool isSel)
+    {
+        if (btn == null) return;
+        var blue = GetUIColor(UIColor.xuanzhonglan);
+        var colors = new ColorBlock
+        {
+            Normal = isSel ? blue : GetUIColor(UIColor.wenziweixuanzhongbai),
+            Highlighted = blue,
+            Pressed = blue,
+            Selected = blue,
+            Disabled = GetUIColor(UIColor.disable),
+            ColorMultiplier = 1f,
+            FadeDuration = 0f,
+        };
+        btn.Colors = colors;
+        var caption = btn.Find<Label>("Text");
+        if (caption != null) caption.Color = colors.Normal;
+    }
+
+    /// <summary>
+    /// The tab look of the goods screen: a selected tab is blue with a blue caption; an unselected
+    /// one has no background at all, in any state, and a light grey caption.
+    /// </summary>
+    public static void SetBtnSelState2(Button? btn, bool isSel)
+    {
+        if (btn == null) return;
+        ColorBlock colors;
+        UIColor captionColor;
+        if (isSel)
+        {
+            var blue = GetUIColor(UIColor.xuanzhonglan);
+            colors = new ColorBlock
+            {
+                Normal = blue, Highlighted = blue, Pressed = blue, Selected = blue,
+                Disabled = GetUIColor(UIColor.disable),
+                ColorMultiplier = 1f, FadeDuration = 0f,
+            };
+            captionColor = UIColor.xuanzhonglan;
+        }
+        else
+        {
+            colors = new ColorBlock
+            {
+                Normal = Color.Clear, Highlighted = Color.Clear, Pressed = Color.Clear, Selected = Color.Clear,
+                Disabled = Color.Clear,
+                ColorMultiplier = 1f, FadeDuration = 0f,
+            };
+            captionColor = UIColor.wenziweixuanzhongbai;
+        }
+        btn.Colors = colors;
+        var caption = btn.Find<Label>("Text");
+        if (caption != null) caption.Color = GetUIColor(captionColor);
+    }
+}

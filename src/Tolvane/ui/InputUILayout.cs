@@ -1,0 +1,41 @@
+using Tolvane.Engine.UI;
+
+namespace Tolvane;
+
+/// <summary>Builds the name dialog with the child names <see cref="InputUI"/> looks up.</summary>
+public static class InputUILayout
+{
+    /// <summary>Makes the dialog: a dimmed backdrop with the card "plane".</summary>
+    public static View Build()
+    {
+        var root = UiKitStyle.Backdrop("InputUI");
+        const float w = 624, h = 544;
+        var plane = root.Add(UiKitStyle.Card("plane", (UIRoot.ReferenceWidth - w) / 2, (UIRoot.ReferenceHeight - h) / 2, w, h));
+        plane.Add(UiKitStyle.Text("title", "", 40, 32, w - 80, 56, UiKitStyle.TitleSize, UIColor.biaotibai)).Bold = true;
+        plane.Add(new ImageView("line") { Color = GlobaleData.GetUIColor(UIColor.baisefengexian).WithAlpha(0.35f), RaycastTarget = false })
+            .SetRect(40, 104, w - 80, 2);
+
+        var node = plane.Add(new View("inputNode"));
+        node.SetRect(40, 128, w - 80, 280);
+        node.Add(UiKitStyle.Text("des", "", 0, 0, w - 80, 120, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, TextAlignment.Center, wrap: true));
+        var field = node.Add(new InputField("InputField")
+        {
+            CharacterLimit = InputUI.NameLimit,
+            FontSize = UiKitStyle.BodySize,
+            TextColor = GlobaleData.GetUIColor(UIColor.biaotibai),
+            BackgroundColor = GlobaleData.GetUIColor(UIColor.shense2),
+            FocusColor = GlobaleData.GetUIColor(UIColor.xuanzhonglan),
+        });
+        field.SetRect(0, 160, w - 80 - 104, 88);
+        var random = node.Add(UiKitStyle.Btn("random", "", w - 80 - 88, 160, 88, 88));
+        random.Add(new DiceIcon()).SetRect(20, 20, 48, 48);
+
+        var list = plane.Add(new View("btnlist"));
+        list.SetRect(40, h - 128, w - 80, 88);
+        float bw = (w - 80 - 24) / 2;
+        list.Add(UiKitStyle.Btn("0", "", 0, 0, bw, 88, primary: true));
+        list.Add(UiKitStyle.Btn("1", "", bw + 24, 0, bw, 88));
+        root.Hide();
+        return root;
+    }
+}

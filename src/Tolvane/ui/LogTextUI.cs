@@ -1,0 +1,69 @@
+using Tolvane.Engine.Timing;
+using Tolvane.Engine.UI;
+
+namespace Tolvane;
+
+/// <summary>
+/// The one-line toast in front of everything: white for good news, red for errors. It hides
+/// itself 2.5 seconds after the last message; a new message replaces the shown one and restarts the time.
+/// </summary>
+public sealed class LogTextUI : IUIManager, IToast
+{
+    /// <summary>Name of the pending hide timer.</summary>
+    public const string TimerName = "showId";
+
+    /// <summary>Seconds a message stays.</summary>
+    public const double ShowSeconds = 2.5;
+
+    private readonly View _view;
+    private readonly Timers _timers;
+    private readonly Action _hide;
+
+    /// <summary>The message line.</summary>
+    public Label? desText;
+
+    /// <summary>Makes the toast over <paramref name="view"/> (from <see cref="LogTextUILayout.Build"/>), timed by <paramref name="timers"/>.</summary>
+    public LogTextUI(View view, Timers timers)
+    {
+        _view = view;
+        _timers = timers;
+        _hide = Hide;
+    }
+
+    /// <summary>The toast's view.</summary>
+    public View View => _view;
+
+    /// <inheritdoc />
+    public void Init()
+    {
+        desText = _view.Find<Label>("des");
+        Hide();
+    }
+
+    /// <summary>Shows <paramref name="des"/> coloured for <paramref name="type"/> and restarts the hide time.</summary>
+    public void Show(string des, LogType type)
+    {
+        if (desText != null)
+        {
+            desText.Text = des ?? "";
+            desText.Color = GlobaleData.GetUIColor(type == LogType.LogType_error ? UIColor.hongse1 : UIColor.biaotibai);
+        }
+        Show();
+        _timers.Cancel(TimerName);
+        _timers.After(TimerName, ShowSeconds, _hide);
+    }
+
+    /// <inheritdoc />
+    public void Show()
+    {
+        _view.Show();
+        _view.MoveToFront();
+        LogTextUILayout.FitToText(_view, desText);
+    }
+
+    /// <inheritdoc />
+    public void Hide() => _view.Hide();
+
+    /// <summary>Whether a message is showing.</summary>
+    public bool IsShowIng() => _view.Active;
+}

@@ -1,0 +1,58 @@
+using Tolvane.Engine.UI;
+
+namespace Tolvane;
+
+/// <summary>Shared sizes and small builders for the kit's views, so every dialog has the same look.</summary>
+public static class UiKitStyle
+{
+    /// <summary>Title text size.</summary>
+    public const float TitleSize = 34;
+    /// <summary>Body text size.</summary>
+    public const float BodySize = 28;
+    /// <summary>Small text size.</summary>
+    public const float SmallSize = 22;
+    /// <summary>Corner radius of cards.</summary>
+    public const float CardCorner = 16;
+    /// <summary>The spacing grid.</summary>
+    public const float Grid = 8;
+
+    /// <summary>The dimmed full-screen backdrop of a modal panel; it also blocks the pointer.</summary>
+    public static ImageView Backdrop(string name)
+    {
+        var v = new ImageView(name) { Color = GlobaleData.GetUIColor(UIColor.shense2).WithAlpha(0.78f) };
+        v.SetRect(0, 0, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+        return v;
+    }
+
+    /// <summary>A card: rounded, with a soft shadow.</summary>
+    public static ImageView Card(string name, float x, float y, float w, float h, UIColor color = UIColor.shense)
+    {
+        var v = new ImageView(name) { Color = GlobaleData.GetUIColor(color), CornerRadius = CardCorner, Shadow = true };
+        v.SetRect(x, y, w, h);
+        return v;
+    }
+
+    /// <summary>A label in the palette.</summary>
+    public static Label Text(string name, string text, float x, float y, float w, float h, float size,
+        UIColor color = UIColor.wenzixuanzhongbai, TextAlignment align = TextAlignment.Center, bool wrap = false)
+    {
+        var l = new Label(name, text) { FontSize = size, Color = GlobaleData.GetUIColor(color), Alignment = align, Wrap = wrap };
+        l.SetRect(x, y, w, h);
+        return l;
+    }
+
+    /// <summary>A raised button with a caption child "Text"; <paramref name="primary"/> makes it the blue one.</summary>
+    public static Button Btn(string name, string caption, float x, float y, float w, float h, bool primary = false, float size = BodySize)
+    {
+        var b = Button.Create(name, caption, x, y, w, h, size);
+        b.Color = GlobaleData.GetUIColor(primary ? UIColor.xuanzhonglan : UIColor.qianse);
+        b.CornerRadius = 12;
+        GlobaleData.SetBtnState(b, true);
+        if (primary && b.Caption != null)
+        {
+            b.Caption.Color = GlobaleData.GetUIColor(UIColor.biaotibai);
+            b.Caption.Bold = true;
+        }
+        return b;
+    }
+}
