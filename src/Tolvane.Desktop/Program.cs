@@ -9,7 +9,8 @@ namespace Tolvane.Desktop;
 
 /// <summary>
 /// The desktop executable: reads the options and settings, picks the data folder and runs the
-/// app in the SDL3 window. Until the game's screens are attached it opens the widget demo.
+/// app in the SDL3 window. Until the game's screens are attached it opens the widget demo
+/// (<c>--uikit-demo</c> opens the UI kit's page instead).
 /// </summary>
 public static class Program
 {
@@ -27,6 +28,7 @@ public static class Program
 
         var window = AppSettings.Bind<WindowSettings>("Window");
         using var host = new SdlHost(options, window);
-        return host.Run(new DemoApp());
+        IGameApp app = args.Contains("--uikit-demo") ? new UiKitDemoApp() : new DemoApp();
+        return host.Run(app);
     }
 }
