@@ -9,7 +9,9 @@ namespace Tolvane.Desktop;
 
 /// <summary>
 /// The desktop executable: reads the options and settings, picks the data folder and runs the
-/// app in the SDL3 window. Until the game's screens are attached it opens the widget demo.
+/// app in the SDL3 window. Until the game's screens are attached it opens the UI kit's page
+/// (list, dialog with picker, name dialog, toast, rewarded video); <c>--demo</c> opens the
+/// engine's widget demo instead.
 /// </summary>
 public static class Program
 {
@@ -17,15 +19,16 @@ public static class Program
     {
         var options = HostOptions.Parse(args);
         foreach (var e in options.Errors) Log.Error(e);
-        string dataDir = DataFolder.Resolve("Tolvane", args, "--data-dir", "TOLVANE_DATA_DIR");
-        DataFolder.Use(dataDir);
+        string dataDir = GameDataFolder.Use(args);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
         Log.Info($"data folder: {dataDir}");
         AppSettings.Load(dataDir, args);
         FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
 
-        using var host = new SdlHost(options);
-        return host.Run(new DemoApp());
+        var window = AppSettings.Bind<WindowSettings>("Window");
+        using var host = new SdlHost(options, window);
+        IGameApp app = options.Demo ? new DemoApp() : new UiKitDemoApp();
+        return host.Run(app);
     }
 }

@@ -9,7 +9,7 @@ namespace Tolvane.Tests.EndToEnd;
 public class WindowTests
 {
     [XServerFact]
-    public void The_real_window_opens_takes_a_click_on_a_button_and_saves_a_screenshot()
+    public void The_real_window_opens_takes_a_click_and_typing_and_saves_a_screenshot()
     {
         using var x = XServer.Start();
         var dir = Directory.CreateTempSubdirectory("tolvane-e2e-");
@@ -21,7 +21,7 @@ public class WindowTests
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { exe, "--demo", "--data-dir", Path.Combine(dir.FullName, "data"), "--screenshot", shot, "--after", "4" })
+        foreach (var a in new[] { exe, "--demo", "--data-dir", Path.Combine(dir.FullName, "data"), "--screenshot", shot, "--after", "6" })
             psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = x.Display;
         psi.Environment["SDL_AUDIO_DRIVER"] = "dummy";
@@ -29,6 +29,7 @@ public class WindowTests
         var lines = new List<string>();
         var windowLine = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clicked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var typed = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var app = Process.Start(psi)!;
         void OnLine(string? l)
         {
@@ -36,6 +37,7 @@ public class WindowTests
             lock (lines) lines.Add(l);
             if (l.StartsWith("window: ", StringComparison.Ordinal)) windowLine.TrySetResult(l);
             if (l == "demo: clicked 1") clicked.TrySetResult();
+            if (l.StartsWith("demo: name ", StringComparison.Ordinal)) typed.TrySetResult(l);
         }
         app.ErrorDataReceived += (_, e) => OnLine(e.Data);
         app.OutputDataReceived += (_, e) => OnLine(e.Data);
@@ -52,10 +54,19 @@ public class WindowTests
             int wx = int.Parse(m.Groups[1].Value), wy = int.Parse(m.Groups[2].Value);
             int ww = int.Parse(m.Groups[3].Value), pw = int.Parse(m.Groups[5].Value), ph = int.Parse(m.Groups[6].Value);
             var vp = Viewport.Fit(pw, ph, 720, 1280);
-            var px = vp.ToPixel(new Vector2(148, 508)) * (ww / (float)pw);
+            Vector2 OnScreen(float rx, float ry) => vp.ToPixel(new Vector2(rx, ry)) * (ww / (float)pw) + new Vector2(wx, wy);
             Thread.Sleep(300);
-            x.Click(wx + (int)px.X, wy + (int)px.Y);
+            var button = OnScreen(148, 508);
+            x.Click((int)button.X, (int)button.Y);
             Assert.True(clicked.Task.Wait(TimeSpan.FromSeconds(10)), "the click did not reach the button: " + string.Join("\n", lines));
+
+            // The demo's name field: focus it, type, press Enter.
+            var field = OnScreen(360, 762);
+            x.Click((int)field.X, (int)field.Y);
+            Thread.Sleep(200);
+            x.Type("t", "o", "l", "BackSpace", "l", "v", "Return");
+            Assert.True(typed.Task.Wait(TimeSpan.FromSeconds(10)), "typing did not reach the field: " + string.Join("\n", lines));
+            Assert.Equal("demo: name tolv", typed.Task.Result);
 
             Assert.True(app.WaitForExit(30000), "the app did not quit after the screenshot");
             Assert.Equal(0, app.ExitCode);

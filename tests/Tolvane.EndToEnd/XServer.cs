@@ -65,6 +65,28 @@ internal sealed class XServer : IDisposable
         finally { XCloseDisplay(d); }
     }
 
+    /// <summary>Types <paramref name="keys"/> (X key names such as "a", "Return") one after another.</summary>
+    public void Type(params string[] keys)
+    {
+        IntPtr d = XOpenDisplay(Display);
+        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
+        try
+        {
+            foreach (var k in keys)
+            {
+                uint code = XKeysymToKeycode(d, XStringToKeysym(k));
+                XTestFakeKeyEvent(d, code, true, 0);
+                XFlush(d);
+                Thread.Sleep(40);
+                XTestFakeKeyEvent(d, code, false, 0);
+                XFlush(d);
+                Thread.Sleep(40);
+            }
+            XSync(d, false);
+        }
+        finally { XCloseDisplay(d); }
+    }
+
     private static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
@@ -87,6 +109,9 @@ internal sealed class XServer : IDisposable
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, bool discard);
+    [DllImport("libX11.so.6")] private static extern ulong XStringToKeysym(string name);
+    [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
 }

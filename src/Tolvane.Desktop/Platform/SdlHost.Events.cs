@@ -40,6 +40,7 @@ internal sealed unsafe partial class SdlHost
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 _root.MarkDirty();
+                _fullPresent = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 _root.PointerMove(ToReference(ev.motion.x, ev.motion.y));
@@ -97,6 +98,7 @@ internal sealed unsafe partial class SdlHost
         {
             _renderer.ShowStats = !_renderer.ShowStats;
             _root.MarkDirty();
+            _fullPresent = true;
             return;
         }
         if (k != Key.Other) _root.KeyDown(k, mods);

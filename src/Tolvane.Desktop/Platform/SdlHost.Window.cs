@@ -17,11 +17,16 @@ internal sealed unsafe partial class SdlHost
     private IntPtr _surfacePixels;
     private int _surfacePitch;
     private string _title = "Tolvane";
+    private bool _surfaceMode;
+    private bool _fullPresent = true;
 
     private bool Init()
     {
         // The input method draws its own candidate list; we draw the composition in the field.
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        // Without this SDL backs the window surface with a GPU renderer of its own (llvmpipe under
+        // Xvfb): every update would upload and present the whole window again, dirty rectangles or not.
+        if (_surfaceMode) SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             Log.Error($"SDL could not start the video subsystem: {SDL_GetError()}");
@@ -39,6 +44,19 @@ internal sealed unsafe partial class SdlHost
         }
         SDL_SetWindowMinimumSize(_window, 180, 320);
         SDL_StopTextInput(_window);
+        if (_surfaceMode)
+        {
+            var ws = SDL_GetWindowSurface(_window);
+            if (ws != null && (ws->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 || ws->format == SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888))
+            {
+                Log.Info("renderer: window surface");
+                if (!SDL_SetWindowSurfaceVSync(_window, 1)) Log.Info($"vsync not available: {SDL_GetError()}");
+                return true;
+            }
+            Log.Info($"window surface not usable ({(ws == null ? SDL_GetError() : ws->format.ToString())}), using a texture");
+            if (ws != null) SDL_DestroyWindowSurface(_window);
+            _surfaceMode = false;
+        }
         _sdlRenderer = SDL_CreateRenderer(_window, (byte*)null);
         if (_sdlRenderer == null)
         {
@@ -82,6 +100,43 @@ internal sealed unsafe partial class SdlHost
     }
 
     private void Present()
+    {
+        if (_surfaceMode) PresentSurface();
+        else PresentTexture();
+    }
+
+    /// <summary>
+    /// Draws straight into the window's pixels, only the dirty region when there is one, and
+    /// sends only that rectangle to the screen.
+    /// </summary>
+    private void PresentSurface()
+    {
+        var ws = SDL_GetWindowSurface(_window);
+        if (ws == null || ws->w <= 0 || ws->h <= 0) return;
+        if (_surface == null || ws->pixels != _surfacePixels || ws->pitch != _surfacePitch || ws->w != _texW || ws->h != _texH)
+        {
+            _surface?.Dispose();
+            var colorType = BitConverter.IsLittleEndian ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+            _surface = SKSurface.Create(new SKImageInfo(ws->w, ws->h, colorType, SKAlphaType.Premul), ws->pixels, ws->pitch);
+            _surfacePixels = ws->pixels;
+            _surfacePitch = ws->pitch;
+            _texW = ws->w;
+            _texH = ws->h;
+            _fullPresent = true;
+            if (_surface == null) return;
+        }
+        var area = _renderer.Render(_root, _surface.Canvas, ws->w, ws->h, partial: !_fullPresent);
+        _surface.Canvas.Flush();
+        if (_fullPresent || area.Width >= ws->w && area.Height >= ws->h) SDL_UpdateWindowSurface(_window);
+        else if (area.Width > 0 && area.Height > 0)
+        {
+            var rect = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
+            SDL_UpdateWindowSurfaceRects(_window, &rect, 1);
+        }
+        _fullPresent = false;
+    }
+
+    private void PresentTexture()
     {
         var (pw, ph) = PixelSize();
         if (pw <= 0 || ph <= 0) return;

@@ -17,8 +17,6 @@ namespace Tolvane.Desktop.Platform;
 /// </summary>
 internal sealed unsafe partial class SdlHost : IDisposable
 {
-    /// <summary>Frame period while something animates (vsync may be missing, e.g. under Xvfb).</summary>
-    private const double AnimationFrame = 1.0 / 60;
 
     /// <summary>Longest sleep even when nothing is due; keeps the music queue topped up.</summary>
     private const int MaxWaitMs = 500;
@@ -39,7 +37,18 @@ internal sealed unsafe partial class SdlHost : IDisposable
     private int _fpsFrames;
     private double _fpsSince;
 
-    public SdlHost(HostOptions options) => _options = options;
+    private readonly double _animationFrame;
+
+    /// <summary>
+    /// Makes the host. The animation frame rate caps frames while only animations run (the main
+    /// screen pulses forever); the present mode picks the window surface or a streaming texture.
+    /// </summary>
+    public SdlHost(HostOptions options, WindowSettings settings)
+    {
+        _options = options;
+        _animationFrame = 1.0 / Math.Clamp(settings.AnimationFps, 1, 240);
+        _surfaceMode = !string.Equals(settings.Present, "texture", StringComparison.OrdinalIgnoreCase);
+    }
 
     /// <summary>Runs <paramref name="app"/> until the window closes; returns the exit code.</summary>
     public int Run(IGameApp app)
@@ -70,17 +79,31 @@ internal sealed unsafe partial class SdlHost : IDisposable
 
     private void WaitForWork()
     {
-        double now = _clock.RealtimeSinceStartup;
-        double wait = Math.Min(_loop.NextDueIn(), _root.NextFrameIn(now));
-        if (_root.NeedsRedraw || _root.IsAnimating) wait = Math.Max(wait, _nextAnimationFrame - now);
-        if (_options.ScreenshotPath != null && _firstFrameAt >= 0)
-            wait = Math.Min(wait, _firstFrameAt + _options.ScreenshotAfter - now);
-        if (!_shown) wait = 0;
-        if (wait <= 0.0005) return;
-        int ms = double.IsPositiveInfinity(wait) ? MaxWaitMs : Math.Clamp((int)Math.Ceiling(wait * 1000), 1, MaxWaitMs);
-        SDL_Event ev;
-        if (SDL_WaitEventTimeout(&ev, ms)) Handle(ev);
+        while (!_quit)
+        {
+            double now = _clock.RealtimeSinceStartup;
+            double wait = Math.Min(_loop.NextDueIn(), _root.NextFrameIn(now));
+            // Never faster than the animation frame rate: without vsync (Xvfb, some drivers) a
+            // pulse would otherwise draw as fast as the CPU allows.
+            wait = Math.Max(wait, _nextAnimationFrame - now);
+            if (_options.ScreenshotPath != null && _firstFrameAt >= 0)
+                wait = Math.Min(wait, _firstFrameAt + _options.ScreenshotAfter - now);
+            if (!_shown || wait <= 0.0005) return;
+            int ms = double.IsPositiveInfinity(wait) ? MaxWaitMs : Math.Clamp((int)Math.Ceiling(wait * 1000), 1, MaxWaitMs);
+            SDL_Event ev;
+            if (!SDL_WaitEventTimeout(&ev, ms)) return;
+            Handle(ev);
+            // Input is answered at once; anything else (a present's own window events, a wake
+            // from another thread) waits for the frame that is due anyway.
+            if (IsInput((SDL_EventType)ev.type)) return;
+        }
     }
+
+    private static bool IsInput(SDL_EventType t) =>
+        t is SDL_EventType.SDL_EVENT_MOUSE_MOTION or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+            or SDL_EventType.SDL_EVENT_MOUSE_WHEEL or SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_TEXT_INPUT
+            or SDL_EventType.SDL_EVENT_TEXT_EDITING or SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED
+            or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED;
 
     private void PumpEvents()
     {
@@ -100,6 +123,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _frameWatch.Restart();
         _clock.MarkFrame();
         double now = _clock.RealtimeSinceStartup;
+        _nextAnimationFrame = now + _animationFrame;
         _loop.Tick();
         _root.Update(now, _clock.LastFrameDuration);
         _music?.Update();
@@ -110,7 +134,6 @@ internal sealed unsafe partial class SdlHost : IDisposable
         {
             Present();
             drew = true;
-            _nextAnimationFrame = now + AnimationFrame;
         }
         if (!_shown)
         {

@@ -33,6 +33,27 @@ public sealed class HostOptions
     /// <summary>Problems found while reading the options (reported, never fatal).</summary>
     public IReadOnlyList<string> Errors { get; init; } = Array.Empty<string>();
 
+    /// <summary>
+    /// Only the setting overrides (<c>--Section:Key=value</c> or <c>--Section:Key value</c>) from
+    /// <paramref name="args"/>. The settings' command-line reader would take a path such as
+    /// "/tmp/x" after <c>--data-dir</c> for a key of its own and swallow the next option as its value.
+    /// </summary>
+    public static string[] SettingsArgs(IReadOnlyList<string> args)
+    {
+        var kept = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            if (!a.StartsWith("--", StringComparison.Ordinal)) continue;
+            int eq = a.IndexOf('=');
+            string key = eq > 0 ? a[2..eq] : a[2..];
+            if (!key.Contains(':')) continue;
+            kept.Add(a);
+            if (eq < 0 && i + 1 < args.Count) kept.Add(args[++i]);
+        }
+        return kept.ToArray();
+    }
+
     /// <summary>Reads the options; <c>--opt VALUE</c> and <c>--opt=VALUE</c> both work.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {

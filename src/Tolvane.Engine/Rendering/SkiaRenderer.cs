@@ -40,11 +40,35 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>The viewport of the last frame.</summary>
     public Viewport Viewport { get; private set; } = new(1, 0, 0, 0, 0);
 
-    /// <summary>Draws <paramref name="root"/> into a pixel area of <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/>.</summary>
-    public void Render(UIRoot root, SKCanvas canvas, int pixelWidth, int pixelHeight)
+    /// <summary>
+    /// Draws <paramref name="root"/> into a pixel area of <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/>
+    /// and returns the pixels it drew. With <paramref name="partial"/>, on a canvas that still holds the
+    /// previous frame, only the root's dirty region is drawn when it has one.
+    /// </summary>
+    public SKRectI Render(UIRoot root, SKCanvas canvas, int pixelWidth, int pixelHeight, bool partial = false)
     {
         var vp = Viewport.Fit(pixelWidth, pixelHeight, root.Width, root.Height);
+        bool sameViewport = vp == Viewport;
         Viewport = vp;
+        var area = new SKRectI(0, 0, pixelWidth, pixelHeight);
+        var region = root.DirtyRegion;
+        bool clipped = partial && sameViewport && region != null && !ShowStats;
+        if (clipped)
+        {
+            var r = region!.Value;
+            area = new SKRectI(
+                Math.Max(0, (int)MathF.Floor(r.Left * vp.Scale + vp.OffsetX) - 1),
+                Math.Max(0, (int)MathF.Floor(r.Top * vp.Scale + vp.OffsetY) - 1),
+                Math.Min(pixelWidth, (int)MathF.Ceiling(r.Right * vp.Scale + vp.OffsetX) + 1),
+                Math.Min(pixelHeight, (int)MathF.Ceiling(r.Bottom * vp.Scale + vp.OffsetY) + 1));
+            if (area.Width <= 0 || area.Height <= 0)
+            {
+                root.ClearDirty();
+                return SKRectI.Empty;
+            }
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(area.Left, area.Top, area.Width, area.Height));
+        }
         canvas.Clear(new SKColor(Letterbox.ToArgb()));
         canvas.Save();
         canvas.Translate(vp.OffsetX, vp.OffsetY);
@@ -59,7 +83,9 @@ public sealed class SkiaRenderer : IDisposable
         if (!Fonts.HasChinese) _stats.DrawBanner(canvas, root.Width, FontSet.MissingChineseFontMessage);
         if (ShowStats) _stats.Draw(canvas);
         canvas.Restore();
+        if (clipped) canvas.Restore();
         root.ClearDirty();
+        return area;
     }
 
     private void DrawView(View v)

@@ -45,7 +45,7 @@ public class ImageView : View
     public Color Color { get => _color; set { if (_color == value) return; _color = value; Invalidate(); } }
 
     /// <summary>A second multiplier, set by a button whose target this image is.</summary>
-    public Color Tint { get => _tint; set { if (_tint == value) return; _tint = value; Invalidate(); } }
+    public Color Tint { get => _tint; set { if (_tint == value) return; _tint = value; InvalidateSelf(); } }
 
     /// <summary>How the image is partly filled.</summary>
     public FillMethod FillMethod { get => _fillMethod; set { if (_fillMethod == value) return; _fillMethod = value; Invalidate(); } }

@@ -100,7 +100,9 @@ public partial class InputField
             if (phase < 0) phase = 0;
             long half = (long)phase;
             if (half % 2 == 0) ctx.FillRoundRect(CaretRect, 0, TextColor);
-            Root?.RedrawAt(_blinkStart + (half + 1) * BlinkHalfPeriod);
+            var caret = CaretRect;
+            caret.Inflate(4, 4);
+            Root?.RedrawAt(_blinkStart + (half + 1) * BlinkHalfPeriod, LocalRectToRoot(caret));
         }
         canvas.Restore();
     }

@@ -131,7 +131,7 @@ public abstract class Selectable : View, IAnimated
             root.Animate(this);
         }
         ApplyTint();
-        Invalidate();
+        InvalidateSelf();
     }
 
     bool IAnimated.Animate(double now, float dt)
@@ -141,7 +141,7 @@ public abstract class Selectable : View, IAnimated
         float t = _colors.FadeDuration <= 0 ? 1 : (float)((now - _fadeStart) / _colors.FadeDuration);
         _tint = Color.Lerp(_fadeFrom, goal, t);
         ApplyTint();
-        Invalidate();
+        InvalidateSelf();
         if (t >= 1) { _fadeStart = double.NaN; return false; }
         return true;
     }

@@ -5,26 +5,36 @@ namespace Tolvane.Engine.UI;
 public sealed partial class UIRoot
 {
     private double _wakeAt = double.PositiveInfinity;
+    private bool _wakeFull;
+    private SKRect _wakeRegion;
 
     /// <summary>The clipboard text fields copy to and paste from.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
-    /// <summary>Asks for a redraw at root time <paramref name="time"/> (a caret blink) without drawing every frame until then.</summary>
-    public void RedrawAt(double time)
+    /// <summary>
+    /// Asks for a redraw at root time <paramref name="time"/> (a caret blink) without drawing every
+    /// frame until then; of <paramref name="rootRegion"/> only when given, else of everything.
+    /// </summary>
+    public void RedrawAt(double time, SKRect? rootRegion = null)
     {
         if (time < _wakeAt) _wakeAt = time;
+        if (rootRegion == null) _wakeFull = true;
+        else _wakeRegion = _wakeRegion.IsEmpty ? rootRegion.Value : SKRect.Union(_wakeRegion, rootRegion.Value);
     }
 
     /// <summary>Seconds until the next frame a widget needs: 0 while animating, infinity when idle.</summary>
     public double NextFrameIn(double now) =>
-        _animated.Count > 0 || _dirty ? 0 : Math.Max(0, _wakeAt - now);
+        _animated.Count > 0 || _dirty || _hasRegion ? 0 : Math.Max(0, _wakeAt - now);
 
     private void CheckWake(double now)
     {
         if (now >= _wakeAt)
         {
             _wakeAt = double.PositiveInfinity;
-            _dirty = true;
+            if (_wakeFull) _dirty = true;
+            else MarkDirtyRegion(_wakeRegion);
+            _wakeFull = false;
+            _wakeRegion = SKRect.Empty;
         }
     }
 

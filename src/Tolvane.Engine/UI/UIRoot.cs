@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Tolvane.Engine.UI;
 
@@ -17,6 +18,8 @@ public sealed partial class UIRoot : View
 
     private readonly List<IAnimated> _animated = new();
     private bool _dirty = true;
+    private bool _hasRegion;
+    private SKRect _region;
 
     /// <summary>Makes a root of the reference size.</summary>
     public UIRoot() : this(ReferenceWidth, ReferenceHeight) { }
@@ -27,23 +30,40 @@ public sealed partial class UIRoot : View
     /// <summary>Root time in seconds, as of the last <see cref="Update"/>.</summary>
     public double Time { get; private set; }
 
-    /// <summary>True when something changed since <see cref="ClearDirty"/>, or an animation runs.</summary>
-    public bool NeedsRedraw => _dirty || _animated.Count > 0;
+    /// <summary>True when something changed since <see cref="ClearDirty"/>.</summary>
+    public bool NeedsRedraw => _dirty || _hasRegion;
+
+    /// <summary>
+    /// When only some areas changed (a pulse, a button's tint, the caret), their union in root
+    /// coordinates; null when the whole screen must be drawn (or nothing changed).
+    /// </summary>
+    public SKRect? DirtyRegion => !_dirty && _hasRegion ? _region : null;
 
     /// <summary>True while a widget animation runs (the host then draws every frame).</summary>
     public bool IsAnimating => _animated.Count > 0;
 
-    /// <summary>Records that the tree must be drawn again.</summary>
+    /// <summary>Records that the whole tree must be drawn again.</summary>
     public void MarkDirty() => _dirty = true;
 
+    /// <summary>Records that the area <paramref name="rootRect"/> (root coordinates) must be drawn again.</summary>
+    public void MarkDirtyRegion(SKRect rootRect)
+    {
+        if (rootRect.IsEmpty) return;
+        _region = _hasRegion ? SKRect.Union(_region, rootRect) : rootRect;
+        _hasRegion = true;
+    }
+
     /// <summary>Called by the renderer after a frame was drawn.</summary>
-    public void ClearDirty() => _dirty = false;
+    public void ClearDirty()
+    {
+        _dirty = false;
+        _hasRegion = false;
+    }
 
     /// <summary>Runs <paramref name="animation"/> every frame until it reports it is finished.</summary>
     public void Animate(IAnimated animation)
     {
         if (!_animated.Contains(animation)) _animated.Add(animation);
-        _dirty = true;
     }
 
     /// <summary>Stops running <paramref name="animation"/>.</summary>
@@ -63,7 +83,6 @@ public sealed partial class UIRoot : View
                 int at = _animated.IndexOf(a);
                 if (at >= 0) _animated.RemoveAt(at);
             }
-            _dirty = true;
         }
         CheckFocusAndPress();
     }

@@ -39,6 +39,17 @@ public partial class View
         set { if (_scale == value) return; _scale = value; Invalidate(); }
     }
 
+    /// <summary>
+    /// Sets the scale and marks only <paramref name="rootRegion"/> for redrawing; for animations
+    /// that know every scale they pass through stays inside that area.
+    /// </summary>
+    public void SetScaleWithin(Vector2 scale, SkiaSharp.SKRect rootRegion)
+    {
+        if (_scale == scale) return;
+        _scale = scale;
+        Root?.MarkDirtyRegion(rootRegion);
+    }
+
     /// <summary>The point scaling keeps still, as a fraction of the size; the centre by default.</summary>
     public Vector2 Pivot
     {

@@ -180,6 +180,53 @@ public partial class View
     /// <summary>Marks the tree as needing a redraw.</summary>
     public void Invalidate() => Root?.MarkDirty();
 
+    /// <summary>Extra room around a view's rectangle that its drawing may use (shadows, anti-aliasing).</summary>
+    public const float DrawMargin = 16;
+
+    /// <summary>
+    /// Marks only this view and its children as needing a redraw, for changes that cannot move or
+    /// resize anything (a tint, a blink). Everything else calls <see cref="Invalidate"/>.
+    /// </summary>
+    public void InvalidateSelf()
+    {
+        var root = Root;
+        if (root == null) return;
+        root.MarkDirtyRegion(LocalRectToRoot(SubtreeBounds()));
+    }
+
+    /// <summary>The rectangle of this view and its active children, in local coordinates, with <see cref="DrawMargin"/>.</summary>
+    public SkiaSharp.SKRect SubtreeBounds()
+    {
+        var r = new SkiaSharp.SKRect(0, 0, Width, Height);
+        UnionChildren(this, System.Numerics.Vector2.Zero, ref r);
+        r.Inflate(DrawMargin, DrawMargin);
+        return r;
+    }
+
+    private static void UnionChildren(View v, System.Numerics.Vector2 offset, ref SkiaSharp.SKRect r)
+    {
+        if (v.ClipChildren) return;
+        foreach (var c in v._children)
+        {
+            if (!c._active) continue;
+            var at = offset + c.LocalToParent(System.Numerics.Vector2.Zero);
+            var far = offset + c.LocalToParent(c.Size);
+            r = SkiaSharp.SKRect.Union(r, new SkiaSharp.SKRect(MathF.Min(at.X, far.X), MathF.Min(at.Y, far.Y), MathF.Max(at.X, far.X), MathF.Max(at.Y, far.Y)));
+            if (c._children.Count > 0 && c.Scale == System.Numerics.Vector2.One) UnionChildren(c, at, ref r);
+        }
+    }
+
+    /// <summary>The bounding rectangle in root coordinates of a rectangle in local coordinates.</summary>
+    public SkiaSharp.SKRect LocalRectToRoot(SkiaSharp.SKRect local)
+    {
+        var a = LocalToRoot(new System.Numerics.Vector2(local.Left, local.Top));
+        var b = LocalToRoot(new System.Numerics.Vector2(local.Right, local.Bottom));
+        var c = LocalToRoot(new System.Numerics.Vector2(local.Left, local.Bottom));
+        var d = LocalToRoot(new System.Numerics.Vector2(local.Right, local.Top));
+        return new SkiaSharp.SKRect(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
     /// <summary>Called after the view was added to a parent.</summary>
     protected virtual void OnAttached() { }
 

@@ -21,7 +21,9 @@ public static class AppSettings
         if (!string.IsNullOrEmpty(dataDir))
             builder.AddJsonFile(Path.Combine(dataDir, "settings.json"), optional: true, reloadOnChange: false);
         builder.AddEnvironmentVariables("TOLVANE_");
-        builder.AddCommandLine(args);
+        // Only --Section:Key overrides reach the settings: the reader would take a plain option's
+        // value (a path after --data-dir, say) for a key of its own and swallow the next option.
+        builder.AddCommandLine(Tolvane.Engine.App.HostOptions.SettingsArgs(args));
         Configuration = builder.Build();
     }
 

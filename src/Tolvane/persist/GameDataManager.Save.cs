@@ -22,8 +22,10 @@ public partial class GameDataManager
 
     /// <summary>
     /// The current time written as the save time and used for the offline catch-up. Unset, it is the
-    /// controller's network time once that has been fetched, else the local clock (never the unfetched
-    /// network time, which would stamp the save with a date two thousand years back).
+    /// controller's network time once that has been fetched, else the computer's clock read in the same
+    /// zone as the network time (UTC+8), so a save made before the fetch is not off by the zone offset
+    /// when the next run compares it with network time. Never the unfetched network time, which would
+    /// stamp the save with a date two thousand years back.
     /// </summary>
     public Func<DateTime>? CurrentTime { get; set; }
 
@@ -31,7 +33,9 @@ public partial class GameDataManager
     {
         if (CurrentTime != null) return CurrentTime();
         NetWorkTime? net = owner?.networktime;
-        return net is { isGetTime: true } ? net.GetCurrentTime() : DateTime.Now;
+        return net is { isGetTime: true }
+            ? net.GetCurrentTime()
+            : DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);
     }
 
     public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, SaveFileName);

@@ -31,6 +31,13 @@ public class PlatformServicesTests
         Assert.Equal(3, bad.Errors.Count);
     }
 
+    [Fact]
+    public void Only_setting_overrides_reach_the_settings_so_a_path_cannot_swallow_them()
+    {
+        var args = new[] { "--data-dir", "/tmp/x", "--Window:AnimationFps=20", "--demo", "--Ads:FillRate", "0.5", "--lang", "zh-CN" };
+        Assert.Equal(new[] { "--Window:AnimationFps=20", "--Ads:FillRate", "0.5" }, HostOptions.SettingsArgs(args));
+    }
+
     [Theory]
     [InlineData("https://example.org/page?a=1&b=2", true)]
     [InlineData("http://127.0.0.1:8080/x", true)]

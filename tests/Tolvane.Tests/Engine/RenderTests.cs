@@ -125,4 +125,50 @@ public class RenderTests
         root.PointerMove(new Vector2(148, 508));
         Assert.True(root.NeedsRedraw);
     }
+
+    [Fact]
+    public void A_partial_redraw_of_a_pulse_a_hover_fade_and_the_caret_matches_a_full_redraw()
+    {
+        var clock = new ManualClock();
+        var loop = new FrameLoop(clock);
+        var root = new UIRoot();
+        using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
+        _ = new DemoScreen(root, loop, renderer.Pictures);
+        using var partial = new SKBitmap(new SKImageInfo(540, 960, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(partial);
+        renderer.Render(root, canvas, 540, 960);
+
+        loop.StartScalePulse(root.Find("demo/controls/pulseText")!, new Vector2(1.25f, 1.25f), 0.6);
+        root.Find<InputField>("demo/controls/InputField")!.Focus();
+        root.PointerMove(new Vector2(148, 508));
+        renderer.Render(root, canvas, 540, 960);
+        int partialFrames = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            clock.Advance(0.05);
+            loop.Tick();
+            root.Update(clock.RealtimeSinceStartup, clock.LastFrameDuration);
+            if (!root.NeedsRedraw) continue;
+            if (root.DirtyRegion != null) partialFrames++;
+            var area = renderer.Render(root, canvas, 540, 960, partial: true);
+            Assert.True(area.Width < 540 || area.Height < 960 || root.DirtyRegion == null);
+        }
+        Assert.True(partialFrames > 10, $"{partialFrames} partial frames");
+
+        root.MarkDirty();
+        using var full = renderer.RenderToBitmap(root, 540, 960);
+        // Skia may anti-alias an edge or a blurred shadow that a clip cuts through a shade
+        // differently; anything left stale (a wrong region) differs by far more, over many pixels.
+        int differing = 0, worst = 0;
+        for (int y = 0; y < 960; y++)
+            for (int x = 0; x < 540; x++)
+            {
+                var a = partial.GetPixel(x, y);
+                var b = full.GetPixel(x, y);
+                int d = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                if (d > 2) differing++;
+                worst = Math.Max(worst, d);
+            }
+        Assert.True(differing < 40 && worst <= 24, $"{differing} pixels differ, by up to {worst}");
+    }
 }

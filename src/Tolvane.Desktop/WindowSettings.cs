@@ -1,0 +1,18 @@
+namespace Tolvane.Desktop;
+
+/// <summary>Settings of the window (section "Window").</summary>
+public sealed class WindowSettings
+{
+    /// <summary>
+    /// Frames per second while only animations run (pulses, fades). Input is handled at once
+    /// whatever this is; 30 keeps a slow pulse smooth at half the cost of 60.
+    /// </summary>
+    public double AnimationFps { get; set; } = 30;
+
+    /// <summary>
+    /// How frames reach the screen: "surface" draws into the window's own pixels and sends only
+    /// the changed rectangles (cheap on a CPU raster); "texture" uploads every frame to a streaming
+    /// texture of an SDL renderer (vsync through the GPU driver, but a full upload and present per frame).
+    /// </summary>
+    public string Present { get; set; } = "surface";
+}
