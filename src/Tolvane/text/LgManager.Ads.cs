@@ -7,6 +7,9 @@ public static partial class LgManager
     /// (0 loaded, 1 loading, 2 played, 3 play error, 4 closed, 5 abnormal). The played case
     /// deliberately reads the same as the loaded one.
     /// </summary>
+    public static string GetPlayAdsLog(AdsState nCode) => GetPlayAdsLog((int)nCode);
+
+    /// <inheritdoc cref="GetPlayAdsLog(AdsState)"/>
     public static string GetPlayAdsLog(int nCode) => nCode switch
     {
         0 => "广告加载成功",

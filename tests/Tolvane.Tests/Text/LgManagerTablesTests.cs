@@ -179,6 +179,7 @@ public class LgManagerTablesTests
     public void Ad_result_toasts(int state, string expected)
     {
         Assert.Equal(expected, LgManager.GetPlayAdsLog(state));
+        Assert.Equal(expected, LgManager.GetPlayAdsLog((AdsState)state));
     }
 
     [Fact]
