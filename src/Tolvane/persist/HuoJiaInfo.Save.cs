@@ -20,7 +20,9 @@ public partial class HuoJiaInfo
 
     /// <summary>
     /// Applies a saved element (a level without its matching check value becomes 1); false, with nothing
-    /// changed, when an attribute is missing or does not parse or the goods kind is unknown.
+    /// changed, when an attribute is missing or does not parse, the goods kind is unknown, or the level is
+    /// below 1 or the amount negative (values the game never writes; a level of 0 would make the
+    /// largest order negative).
     /// </summary>
     public bool Open(XmlElement elm)
     {
@@ -31,6 +33,7 @@ public partial class HuoJiaInfo
             return false;
         // 69 is the empty shelf.
         if ((uint)kind > (uint)GoodsSmallType.GoodsSmallType_count) return false;
+        if (lvl < 1 || num < 0) return false;
         isOpen = open;
         hjLvl = lvl;
         isHot = hot;
