@@ -47,33 +47,15 @@ public partial class GameDataManager
     /// <summary>Changes reputation through its check value; a value changed behind its back falls back to 0.</summary>
     public void AddShengWang(int v)
     {
-        if (GlobaleData.DataIsCorrect(persioninfo.shengwang, ref persioninfo.swProtected, 0))
-        {
-            persioninfo.shengwang += v;
-            persioninfo.swProtected = GlobaleData.ChangeValue(persioninfo.shengwang, 0);
-        }
-        else
-        {
-            persioninfo.shengwang = 0;
-        }
+        GlobaleData.AddGuarded(ref persioninfo.shengwang, ref persioninfo.swProtected, v, 0, fallback: 0);
         UpdatePersonInfo();
     }
 
     public int GetZhunshiNum() => persioninfo.zhuanshi;
 
     /// <summary>Changes diamonds through their check value (negative to spend; there is no floor).</summary>
-    public void AddZhunShi(int v)
-    {
-        if (GlobaleData.DataIsCorrect(persioninfo.zhuanshi, ref persioninfo.zsProtected, 0))
-        {
-            persioninfo.zhuanshi += v;
-            persioninfo.zsProtected = GlobaleData.ChangeValue(persioninfo.zhuanshi, 0);
-        }
-        else
-        {
-            persioninfo.zhuanshi = 0;
-        }
-    }
+    public void AddZhunShi(int v) =>
+        GlobaleData.AddGuarded(ref persioninfo.zhuanshi, ref persioninfo.zsProtected, v, 0, fallback: 0);
 
     /// <summary>The shop name as shown in the header.</summary>
     public string GetPersonalName2() => persioninfo.name + LgManager.GetLgById(51);

@@ -81,18 +81,8 @@ public partial class GameDataManager
     }
 
     /// <summary>One more queue slot through its check value; a count changed behind its back falls back to 2.</summary>
-    public void AddJHDuiLie()
-    {
-        if (GlobaleData.DataIsCorrect(persioninfo.jhDuiLie, ref persioninfo.jinhuipro, 0))
-        {
-            persioninfo.jhDuiLie += 1;
-            persioninfo.jinhuipro = GlobaleData.ChangeValue(persioninfo.jhDuiLie, 0);
-        }
-        else
-        {
-            persioninfo.jhDuiLie = 2;
-        }
-    }
+    public void AddJHDuiLie() =>
+        GlobaleData.AddGuarded(ref persioninfo.jhDuiLie, ref persioninfo.jinhuipro, 1, 0, fallback: 2);
 
     public GoodsInfo? GetGoodsInfo(GoodsSmallType type)
     {

@@ -107,19 +107,7 @@ public partial class HuoJiaInfo : CellDataInfo
     public int GetUpgradeTime() => IsUpgradeIng() ? (int)MathF.Ceiling(upgradetime) : 0;
 
     /// <summary>Raises the level if its check value holds; a level changed behind its back falls back to 1.</summary>
-    public void FinishUpGrade()
-    {
-        int c = (int)bigtype;
-        if (GlobaleData.DataIsCorrect(hjLvl, ref hjlvlPro, c))
-        {
-            hjLvl += 1;
-            hjlvlPro = GlobaleData.ChangeValue(hjLvl, c);
-        }
-        else
-        {
-            hjLvl = 1;
-        }
-    }
+    public void FinishUpGrade() => GlobaleData.AddGuarded(ref hjLvl, ref hjlvlPro, 1, (int)bigtype, fallback: 1);
 
     /// <summary>Puts <paramref name="num"/> units of <paramref name="type"/> on the shelf, replacing what was there.</summary>
     public void ShangJia(GoodsSmallType type, long num)

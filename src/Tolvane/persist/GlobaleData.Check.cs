@@ -40,6 +40,23 @@ public static partial class GlobaleData
         return check == GetDateKey(value, salt);
     }
 
+    /// <summary>
+    /// Adds <paramref name="delta"/> to a guarded value and renews its check value; a value whose check
+    /// does not hold (changed behind its adder's back) becomes <paramref name="fallback"/> instead, check untouched.
+    /// </summary>
+    public static void AddGuarded(ref int value, ref int check, int delta, int salt, int fallback)
+    {
+        if (DataIsCorrect(value, ref check, salt))
+        {
+            value += delta;
+            check = ChangeValue(value, salt);
+        }
+        else
+        {
+            value = fallback;
+        }
+    }
+
     // First output of a splitmix64 generator seeded with the seed: fixed on every platform and run,
     // unlike library generators whose algorithm may change between versions.
     private static uint FirstDraw(int seed)
