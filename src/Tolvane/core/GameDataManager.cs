@@ -132,9 +132,25 @@ public partial class GameDataManager : IGameManager
     /// </summary>
     public void AddAllRecords()
     {
+        goodsInfoList.AddRange(NewGoodsRecords());
+        huoJiaInfoList.AddRange(NewShelfRecords());
+    }
+
+    /// <summary>The 69 goods in value order, locked, empty, level 1, bound to this economy.</summary>
+    private List<GoodsInfo> NewGoodsRecords()
+    {
+        var list = new List<GoodsInfo>((int)GoodsSmallType.GoodsSmallType_count);
         for (int i = 0; i < (int)GoodsSmallType.GoodsSmallType_count; i++)
-            goodsInfoList.Add(new GoodsInfo((GoodsSmallType)i, this));
+            list.Add(new GoodsInfo((GoodsSmallType)i, this));
+        return list;
+    }
+
+    /// <summary>The 5 shelves in category order, locked, level 1, bound to this economy.</summary>
+    private List<HuoJiaInfo> NewShelfRecords()
+    {
+        var list = new List<HuoJiaInfo>((int)GoodsBigType.GoodsBigType_count);
         for (int i = 0; i < (int)GoodsBigType.GoodsBigType_count; i++)
-            huoJiaInfoList.Add(new HuoJiaInfo((GoodsBigType)i, this));
+            list.Add(new HuoJiaInfo((GoodsBigType)i, this));
+        return list;
     }
 }

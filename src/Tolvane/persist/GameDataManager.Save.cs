@@ -198,29 +198,21 @@ public partial class GameDataManager
         return true;
     }
 
-    private List<GoodsInfo>? ReadGoodsInfoList(XmlElement elm)
-    {
-        var list = new List<GoodsInfo>((int)GoodsSmallType.GoodsSmallType_count);
-        for (int i = 0; i < (int)GoodsSmallType.GoodsSmallType_count; i++) list.Add(new GoodsInfo((GoodsSmallType)i, this));
-        foreach (XmlNode node in elm.ChildNodes)
-        {
-            if (node is not XmlElement g) continue;
-            if (!SaveParse.TryInt(g, "type", out int type) || (uint)type >= (uint)list.Count) return null;
-            if (!list[type].Open(g)) return null;
-        }
-        return list;
-    }
+    private List<GoodsInfo>? ReadGoodsInfoList(XmlElement elm) =>
+        ReadRecords(elm, NewGoodsRecords(), static (g, e) => g.Open(e));
 
-    private List<HuoJiaInfo>? ReadHuoJiInfoList(XmlElement elm)
+    private List<HuoJiaInfo>? ReadHuoJiInfoList(XmlElement elm) =>
+        ReadRecords(elm, NewShelfRecords(), static (h, e) => h.Open(e));
+
+    // Every child names the fresh record it fills by its type; one unusable child rejects the whole list.
+    private static List<T>? ReadRecords<T>(XmlElement elm, List<T> fresh, Func<T, XmlElement, bool> open)
     {
-        var list = new List<HuoJiaInfo>((int)GoodsBigType.GoodsBigType_count);
-        for (int i = 0; i < (int)GoodsBigType.GoodsBigType_count; i++) list.Add(new HuoJiaInfo((GoodsBigType)i, this));
         foreach (XmlNode node in elm.ChildNodes)
         {
-            if (node is not XmlElement h) continue;
-            if (!SaveParse.TryInt(h, "type", out int type) || (uint)type >= (uint)list.Count) return null;
-            if (!list[type].Open(h)) return null;
+            if (node is not XmlElement child) continue;
+            if (!SaveParse.TryInt(child, "type", out int type) || (uint)type >= (uint)fresh.Count) return null;
+            if (!open(fresh[type], child)) return null;
         }
-        return list;
+        return fresh;
     }
 }
