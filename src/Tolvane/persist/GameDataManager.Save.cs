@@ -124,7 +124,6 @@ public partial class GameDataManager
     /// </summary>
     public bool OpenFile()
     {
-        chengjiuM.Owner = this;
         chengjiuM.InitInfo();
         gameEventM.InitInfo();
         InitTargetInfoList();
