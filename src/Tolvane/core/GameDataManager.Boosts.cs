@@ -65,9 +65,9 @@ public partial class GameDataManager
 
     public int GetLastTimeJiuSW() => persioninfo.lastTimeJiuHuisw;
 
-    public int GetZhuanShiCost(int index) => ZhuanShiCost[Math.Clamp(index, 0, ZhuanShiCost.Length - 1)];
+    public int GetZhuanShiCost(int index) => GlobaleData.TableAt(ZhuanShiCost, index);
 
-    public int GetZhuanShiBuff(int index) => ZhuanShiBuff[Math.Clamp(index, 0, ZhuanShiBuff.Length - 1)];
+    public int GetZhuanShiBuff(int index) => GlobaleData.TableAt(ZhuanShiBuff, index);
 
     /// <summary>Adds the hours of a temporary perk to the time left.</summary>
     public void AddZSTime(int index) => persioninfo.zstime += GetZhuanShiBuff(index) * 3600;

@@ -16,11 +16,7 @@ public partial class GameDataManager
     };
 
     /// <summary>Customers per minute of the current level before any multiplier.</summary>
-    public long GetBaseKeLiuLiang()
-    {
-        int lvl = Math.Clamp((int)persioninfo.personalLvl, 0, BaseFlowByLevel.Length - 1);
-        return BaseFlowByLevel[lvl];
-    }
+    public long GetBaseKeLiuLiang() => GlobaleData.TableAt(BaseFlowByLevel, (int)persioninfo.personalLvl);
 
     public float GetSWAddProfitRate() => GetSWAddProfitRate(persioninfo.shengwang);
 

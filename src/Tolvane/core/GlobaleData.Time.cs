@@ -3,7 +3,7 @@ using Tolvane.Engine.Core;
 
 namespace Tolvane;
 
-// Duration text, the sales draw and the curve through fixed points.
+// Duration text, the sales draw, the curve through fixed points and lookups in fixed tables.
 public static partial class GlobaleData
 {
     /// <summary>Random source of the two-argument <see cref="NormalRand(float, float)"/>.</summary>
@@ -42,6 +42,12 @@ public static partial class GlobaleData
         var p1 = vListInfo[i];
         return LinearFunc(p0.X, p1.X, p0.Y, p1.Y, x);
     }
+
+    /// <summary>
+    /// Entry <paramref name="index"/> of a fixed table, the index clamped to its ends: a bad index from
+    /// a screen or a save reads the first or last entry instead of failing.
+    /// </summary>
+    public static T TableAt<T>(T[] table, int index) => table[Math.Clamp(index, 0, table.Length - 1)];
 
     public static float LinearFunc(float x1, float x2, float y1, float y2, float x) =>
         (y2 - y1) * ((x - x1) / (x2 - x1)) + y1;

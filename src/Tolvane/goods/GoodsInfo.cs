@@ -75,7 +75,7 @@ public partial class GoodsInfo : CellDataInfo
     /// <summary>What one unit sold from a shelf earns.</summary>
     public long GetSellPrice() => baseInfo.jingjia + GetSingleLiRun();
 
-    public int GetUnLockLvl() => UnLockLvl[Math.Clamp((int)samlltype, 0, UnLockLvl.Length - 1)];
+    public int GetUnLockLvl() => GlobaleData.TableAt(UnLockLvl, (int)samlltype);
 
     public bool IsCanUnLock() => (int)Manager.PersonLvl >= GetUnLockLvl();
 

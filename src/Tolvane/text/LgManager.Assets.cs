@@ -15,10 +15,10 @@ public static partial class LgManager
     private static readonly ShaTanCell[] ShaTanInfo = BuildShaTan();
 
     /// <summary>Car slot <paramref name="index"/> (a copy); indexes past the table read its last slot.</summary>
-    public static CarCell GetCarInfo(int index) => CarInfo[Clamp(index, CarInfo.Length)];
+    public static CarCell GetCarInfo(int index) => GlobaleData.TableAt(CarInfo, index);
 
     /// <summary>Island slot <paramref name="index"/> (a copy); indexes past the table read its last slot.</summary>
-    public static ShaTanCell GetShaTaninfo(int index) => ShaTanInfo[Clamp(index, ShaTanInfo.Length)];
+    public static ShaTanCell GetShaTaninfo(int index) => GlobaleData.TableAt(ShaTanInfo, index);
 
     private static CarCell[] BuildCars()
     {

@@ -77,5 +77,5 @@ public static partial class LgManager
     };
 
     /// <summary>Base data of a kind of goods (a copy), with the kind clamped to 0..68.</summary>
-    public static TempGoodsInfo GetGoodsBaseInfo(GoodsSmallType type) => GoodsName[Clamp((int)type, GoodsName.Length)];
+    public static TempGoodsInfo GetGoodsBaseInfo(GoodsSmallType type) => GlobaleData.TableAt(GoodsName, (int)type);
 }

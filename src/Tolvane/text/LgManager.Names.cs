@@ -41,5 +41,5 @@ public static partial class LgManager
 
     /// <summary>A suggested shop-owner name, picked uniformly with <paramref name="random"/>.</summary>
     public static string RandomPerSonName(IRandomSource random) =>
-        perSonName[Clamp(random.Range(0, perSonName.Length), perSonName.Length)];
+        GlobaleData.TableAt(perSonName, random.Range(0, perSonName.Length));
 }

@@ -5,7 +5,7 @@ public static partial class LgManager
     private static readonly string[] strunit = BuildStrUnit();
 
     /// <summary>Name of 10^<paramref name="index"/>; powers above 255 share the largest name.</summary>
-    public static string GetMoneyUnit(int index) => strunit[Clamp(index, strunit.Length)];
+    public static string GetMoneyUnit(int index) => GlobaleData.TableAt(strunit, index);
 
     // Chinese names of powers of ten compose: the low two bits pick 十/百/千, and each higher bit
     // multiplies by the next big unit, so 10^12 is 万亿 and 10^48 is 兆京.

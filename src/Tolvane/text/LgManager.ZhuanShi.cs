@@ -24,8 +24,8 @@ public static partial class LgManager
     };
 
     /// <summary>Name of diamond perk <paramref name="type"/>, clamped to 0..5.</summary>
-    public static string GetZhuanShiCostName(int type) => ZhuanShiCostName[Clamp(type, ZhuanShiCostName.Length)];
+    public static string GetZhuanShiCostName(int type) => GlobaleData.TableAt(ZhuanShiCostName, type);
 
     /// <summary>Description format of diamond perk <paramref name="type"/>, clamped to 0..5.</summary>
-    public static string GetZhuanShiCostDes(int type) => ZhuanShiCostDes[Clamp(type, ZhuanShiCostDes.Length)];
+    public static string GetZhuanShiCostDes(int type) => GlobaleData.TableAt(ZhuanShiCostDes, type);
 }

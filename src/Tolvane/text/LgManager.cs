@@ -38,13 +38,11 @@ public static partial class LgManager
     };
 
     /// <summary>Title of player level <paramref name="index"/>, clamped to the 14 levels.</summary>
-    public static string GetPeoChengHao(int index) => PeoChengHao[Clamp(index, PeoChengHao.Length)];
+    public static string GetPeoChengHao(int index) => GlobaleData.TableAt(PeoChengHao, index);
 
     /// <inheritdoc cref="GetPeoChengHao(int)"/>
     public static string GetPeoChengHao(PersonalLvl lvl) => GetPeoChengHao((int)lvl);
 
     /// <summary>Name of the shelf area of a goods category, clamped to the five categories.</summary>
-    public static string GetHuoJiaName(GoodsBigType type) => HuoJiaName[Clamp((int)type, HuoJiaName.Length)];
-
-    private static int Clamp(int index, int count) => index < 0 ? 0 : index >= count ? count - 1 : index;
+    public static string GetHuoJiaName(GoodsBigType type) => GlobaleData.TableAt(HuoJiaName, (int)type);
 }
