@@ -68,22 +68,29 @@ public static class DataFolder
     }
 
     /// <summary>The value of <paramref name="option"/> in <paramref name="args"/>, the last one winning; null when absent.</summary>
-    public static string? FindOption(IReadOnlyList<string> args, string option)
+    public static string? FindOption(IReadOnlyList<string> args, string option) =>
+        FindOptionValues(args, option) is { Count: > 0 } values ? values[^1] : null;
+
+    /// <summary>
+    /// Every value of <paramref name="option"/> in <paramref name="args"/>, in order: <c>--opt VALUE</c>
+    /// (a trailing option without its value gives none) or <c>--opt=VALUE</c>.
+    /// </summary>
+    public static List<string> FindOptionValues(IReadOnlyList<string> args, string option)
     {
-        string? value = null;
+        var values = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             if (a == option)
             {
-                if (i + 1 < args.Count) value = args[++i];
+                if (i + 1 < args.Count) values.Add(args[++i]);
             }
             else if (a.StartsWith(option + "=", StringComparison.Ordinal))
             {
-                value = a[(option.Length + 1)..];
+                values.Add(a[(option.Length + 1)..]);
             }
         }
-        return value;
+        return values;
     }
 
     private static string ExpandHome(string path, Func<string, string?> getEnv)

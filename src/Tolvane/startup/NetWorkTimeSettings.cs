@@ -1,3 +1,5 @@
+using Tolvane.Engine.Storage;
+
 namespace Tolvane;
 
 /// <summary>
@@ -45,22 +47,6 @@ public sealed class NetWorkTimeSettings
     }
 
     /// <summary>Every value given as <c>--time-source URL</c> or <c>--time-source=URL</c>, in order.</summary>
-    public static string[] TimeSourcesFromArgs(string[] args)
-    {
-        const string option = "--time-source";
-        var urls = new List<string>();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string a = args[i];
-            if (a == option)
-            {
-                if (i + 1 < args.Length) urls.Add(args[++i]);
-            }
-            else if (a.StartsWith(option + "=", StringComparison.Ordinal))
-            {
-                urls.Add(a[(option.Length + 1)..]);
-            }
-        }
-        return urls.Where(u => u.Length > 0).ToArray();
-    }
+    public static string[] TimeSourcesFromArgs(string[] args) =>
+        DataFolder.FindOptionValues(args, "--time-source").Where(u => u.Length > 0).ToArray();
 }
