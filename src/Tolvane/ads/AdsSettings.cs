@@ -14,11 +14,7 @@ public sealed class AdsSettings
     /// <summary>Rewarded-video unit ids; null means the defaults (the binder would append to a filled array).</summary>
     public string[]? RewardUnitIds { get; set; }
 
-    public string[] EffectiveRewardUnitIds()
-    {
-        var configured = RewardUnitIds?.Where(id => !string.IsNullOrWhiteSpace(id)).ToArray();
-        return configured is { Length: > 0 } ? configured : (string[])DefaultRewardUnitIds.Clone();
-    }
+    public string[] EffectiveRewardUnitIds() => AppSettings.ListOrDefault(RewardUnitIds, DefaultRewardUnitIds);
 
     public static AdsSettings Load() => AppSettings.Bind<AdsSettings>("Ads");
 }

@@ -37,4 +37,15 @@ public static class AppSettings
         Configuration.GetSection(section).Bind(value);
         return value;
     }
+
+    /// <summary>
+    /// A list setting in use: its non-blank entries, or a copy of <paramref name="defaults"/> when it names
+    /// none. List settings are left null by default because the binder appends to a pre-filled array
+    /// instead of replacing it.
+    /// </summary>
+    public static string[] ListOrDefault(IEnumerable<string?>? configured, string[] defaults)
+    {
+        var entries = configured?.Where(e => !string.IsNullOrWhiteSpace(e)).Select(e => e!).ToArray();
+        return entries is { Length: > 0 } ? entries : (string[])defaults.Clone();
+    }
 }

@@ -27,11 +27,7 @@ public sealed class NetWorkTimeSettings
     public double TimeOutSeconds { get; set; } = 3.0;
 
     /// <summary>The sources to ask: the configured ones, else the defaults.</summary>
-    public string[] EffectiveTimeUrls()
-    {
-        var configured = TimeUrls?.Where(u => !string.IsNullOrWhiteSpace(u)).Select(u => u.Trim()).ToArray();
-        return configured is { Length: > 0 } ? configured : (string[])DefaultTimeUrls.Clone();
-    }
+    public string[] EffectiveTimeUrls() => AppSettings.ListOrDefault(TimeUrls?.Select(u => u?.Trim()), DefaultTimeUrls);
 
     /// <summary>
     /// The settings from the "NetWorkTime" section, with every <c>--time-source</c> of <paramref name="args"/>

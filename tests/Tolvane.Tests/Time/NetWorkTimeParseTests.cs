@@ -44,4 +44,18 @@ public class NetWorkTimeParseTests
         Assert.Equal(urls, new NetWorkTimeSettings { TimeUrls = urls }.EffectiveTimeUrls());
         Assert.Equal(3.0, new NetWorkTimeSettings().TimeOutSeconds);
     }
+
+    [Fact]
+    public void List_settings_drop_blank_entries_and_fall_back_to_a_copy_of_the_defaults()
+    {
+        Assert.Equal(new[] { "http://a/", "http://b/" },
+            new NetWorkTimeSettings { TimeUrls = new[] { " http://a/ ", "", "  ", "http://b/" } }.EffectiveTimeUrls());
+        Assert.Equal(new[] { " unit-1", "unit-2" },
+            new AdsSettings { RewardUnitIds = new[] { " unit-1", " ", "unit-2" } }.EffectiveRewardUnitIds());
+
+        string[] fallback = new NetWorkTimeSettings { TimeUrls = new[] { " " } }.EffectiveTimeUrls();
+        Assert.Equal(NetWorkTimeSettings.DefaultTimeUrls, fallback);
+        Assert.NotSame(NetWorkTimeSettings.DefaultTimeUrls, fallback);
+        Assert.Equal(AdsSettings.DefaultRewardUnitIds, new AdsSettings().EffectiveRewardUnitIds());
+    }
 }
