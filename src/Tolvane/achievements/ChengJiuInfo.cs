@@ -13,7 +13,7 @@ public partial class ChengJiuInfo : CellDataInfo
         5, 15, 50,
         2, 5, 20,
         1, 3, 7,
-        CarCount, BeachCount,
+        LgManager.CarCount, LgManager.ShaTanCount,
         1,
     ];
 
@@ -35,9 +35,6 @@ public partial class ChengJiuInfo : CellDataInfo
         new(RewardType.RewardType_money, 888_888_888), new(RewardType.RewardType_money, 8_888_888_888),
         new(RewardType.RewardType_zhuanshi, 888),
     ];
-
-    /// <summary>Tiles of the assets screen.</summary>
-    public const int CarCount = 11, BeachCount = 10;
 
     private readonly ChengJiuManager _manager;
 
