@@ -103,7 +103,7 @@ public partial class AdsManager
         }
         else
         {
-            Toast.Show(LgManager.GetPlayAdsLog((int)palyAdsInfo.asdState), LogType.LogType_error);
+            Toast.Show(LgManager.GetPlayAdsLog(palyAdsInfo.asdState), LogType.LogType_error);
         }
 
         var copy = palyAdsInfo;

@@ -62,7 +62,7 @@ public partial class AdsManager
     /// <summary>Failure messages for the player: the controller's toast unless another is set.</summary>
     public IToast Toast
     {
-        get => _toast ?? Game.Instance?.logTextUI ?? NullToast.Instance;
+        get => _toast ?? EventContext.Toast;
         set => _toast = value;
     }
 
