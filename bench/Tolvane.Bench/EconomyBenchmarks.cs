@@ -26,7 +26,6 @@ public class EconomyBenchmarks
         string none = Path.Combine(Path.GetTempPath(), "tolvane-bench-none-" + Guid.NewGuid().ToString("N"));
         _game = new Game(new ManualClock(), new SeededRandom(1), none);
         _gdm = _game.DataManager;
-        _gdm.ChengJiuM.DataDir = none;
         _gdm.NewGame("");
 
         var p = _gdm.persioninfo;
