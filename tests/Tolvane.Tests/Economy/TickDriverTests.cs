@@ -1,5 +1,6 @@
 using Tolvane.Engine.Core;
 using Tolvane.Tests.Persist;
+using Tolvane.Tests.Time;
 
 namespace Tolvane.Tests.Economy;
 
@@ -130,7 +131,7 @@ public sealed class TickDriverTests : IDisposable
         _game.guajiUI = panels[0];
         _game.signinUI = panels[1];
         _game.inputUI = panels[2];
-        if (which == 0) pop.Showing = true; else panels[which - 1].Showing = true;
+        if (which == 0) pop.Show(new PopBoxInfo()); else panels[which - 1].Showing = true;
 
         Frame(0.3);
 
@@ -223,14 +224,4 @@ public sealed class TickDriverTests : IDisposable
         Assert.True(_ui.Headers >= 1);
         Assert.IsType<GameUpgradeTips>(gdm.GameEventM.gameEventList[^1]);
     }
-}
-
-internal sealed class RecordingPopBox : IPopBox
-{
-    public bool Showing;
-    public bool IsShowIng() => Showing;
-    public void Show(PopBoxInfo info) => Showing = true;
-    public void Hide() => Showing = false;
-    public void UpdateDes(string strDes) { }
-    public long GetCurNum() => 0;
 }
