@@ -1,4 +1,5 @@
 using Tolvane.Engine.Core;
+using Tolvane.Tests.Persist;
 
 namespace Tolvane.Tests.Text;
 
@@ -223,17 +224,8 @@ public class GameEventTextTests
     [InlineData(-1)]
     public void Unknown_event_text_is_logged_and_shown_as_xxx(int id)
     {
-        var saved = Log.Sink;
-        var sink = new MemoryLogSink();
-        Log.Sink = sink;
-        try
-        {
-            Assert.Equal("xxx", LgManager.GetEventDes(id));
-            Assert.Equal(new[] { "GetEventDes nid = " + id }, sink.Lines);
-        }
-        finally
-        {
-            Log.Sink = saved;
-        }
+        using var log = new LogCapture();
+        Assert.Equal("xxx", LgManager.GetEventDes(id));
+        Assert.Equal(new[] { "GetEventDes nid = " + id }, log.Sink.Lines);
     }
 }

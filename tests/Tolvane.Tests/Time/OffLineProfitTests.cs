@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvane.Engine.Core;
+using Tolvane.Tests.Persist;
 
 namespace Tolvane.Tests.Time;
 
@@ -169,27 +170,21 @@ public class OffLineProfitTests
     [Fact]
     public void The_catch_up_writes_its_diagnostic_lines()
     {
-        var sink = new MemoryLogSink();
-        var old = Log.Sink;
-        Log.Sink = sink;
-        try
+        var log = new LogCapture();
+        using (log)
         {
             var rig = new TimedEventRig();
             rig.Data.HandleOffLineTimeEvent(Saved.AddSeconds(-5), Saved);
         }
-        finally
-        {
-            Log.Sink = old;
-        }
-        Assert.Contains("offlinetime = -5 ", sink.Lines);
-        Assert.Contains("oldm:52025 --- newm:52025 ---dm:0", sink.Lines);
-        Assert.Contains("not OffLineProfit", sink.Lines);
+        Assert.Contains("offlinetime = -5 ", log.Sink.Lines);
+        Assert.Contains("oldm:52025 --- newm:52025 ---dm:0", log.Sink.Lines);
+        Assert.Contains("not OffLineProfit", log.Sink.Lines);
     }
 
     [Fact]
     public void Opening_a_save_replays_the_time_between_two_network_times_and_never_the_machines_clock()
     {
-        using var dir = new Tolvane.Tests.Persist.TempDir();
+        using var dir = new TempDir();
         // Far from today on purpose: any use of the machine's clock would show up as years of offline time.
         var learnt = new DateTime(2031, 3, 4, 10, 0, 0);
 
