@@ -30,7 +30,7 @@ public static partial class GlobaleData
     {
         if (btn == null) return;
         btn.Interactable = isEnable;
-        var caption = btn.Find<Label>("Text");
+        var caption = btn.Caption;
         if (caption != null)
             caption.Color = GetUIColor(isEnable ? UIColor.wenziweixuanzhongbai : UIColor.disable);
     }
@@ -70,7 +70,7 @@ public static partial class GlobaleData
             FadeDuration = 0f,
         };
         btn.Colors = colors;
-        var caption = btn.Find<Label>("Text");
+        var caption = btn.Caption;
         if (caption != null) caption.Color = colors.Normal;
     }
 
@@ -105,7 +105,7 @@ public static partial class GlobaleData
             captionColor = UIColor.wenziweixuanzhongbai;
         }
         btn.Colors = colors;
-        var caption = btn.Find<Label>("Text");
+        var caption = btn.Caption;
         if (caption != null) caption.Color = GetUIColor(captionColor);
     }
 }
