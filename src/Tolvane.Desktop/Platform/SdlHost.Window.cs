@@ -15,7 +15,7 @@ internal sealed unsafe partial class SdlHost
     private int _texW, _texH;
     private SKSurface? _surface;
     private IntPtr _surfacePixels;
-    private int _surfacePitch;
+    private int _surfacePitch, _surfaceW, _surfaceH;
     private string _title = "Tolvane";
     private bool _surfaceMode;
     private bool _fullPresent = true;
@@ -113,18 +113,8 @@ internal sealed unsafe partial class SdlHost
     {
         var ws = SDL_GetWindowSurface(_window);
         if (ws == null || ws->w <= 0 || ws->h <= 0) return;
-        if (_surface == null || ws->pixels != _surfacePixels || ws->pitch != _surfacePitch || ws->w != _texW || ws->h != _texH)
-        {
-            _surface?.Dispose();
-            var colorType = BitConverter.IsLittleEndian ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
-            _surface = SKSurface.Create(new SKImageInfo(ws->w, ws->h, colorType, SKAlphaType.Premul), ws->pixels, ws->pitch);
-            _surfacePixels = ws->pixels;
-            _surfacePitch = ws->pitch;
-            _texW = ws->w;
-            _texH = ws->h;
-            _fullPresent = true;
-            if (_surface == null) return;
-        }
+        if (WrapPixels(ws->w, ws->h, ws->pixels, ws->pitch)) _fullPresent = true;
+        if (_surface == null) return;
         var area = _renderer.Render(_root, _surface.Canvas, ws->w, ws->h, partial: !_fullPresent);
         _surface.Canvas.Flush();
         if (_fullPresent || area.Width >= ws->w && area.Height >= ws->h) SDL_UpdateWindowSurface(_window);
@@ -159,16 +149,7 @@ internal sealed unsafe partial class SdlHost
         IntPtr pixels;
         int pitch;
         if (!SDL_LockTexture(_texture, null, &pixels, &pitch)) return;
-        // ARGB8888 in SDL is a packed 32-bit value: on a little-endian machine the bytes are
-        // B, G, R, A, which is Skia's Bgra8888. The surface is kept while SDL hands back the same buffer.
-        if (_surface == null || pixels != _surfacePixels || pitch != _surfacePitch)
-        {
-            _surface?.Dispose();
-            var colorType = BitConverter.IsLittleEndian ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
-            _surface = SKSurface.Create(new SKImageInfo(pw, ph, colorType, SKAlphaType.Premul), pixels, pitch);
-            _surfacePixels = pixels;
-            _surfacePitch = pitch;
-        }
+        WrapPixels(pw, ph, pixels, pitch);
         if (_surface != null)
         {
             _renderer.Render(_root, _surface.Canvas, pw, ph);
@@ -177,6 +158,25 @@ internal sealed unsafe partial class SdlHost
         SDL_UnlockTexture(_texture);
         SDL_RenderTexture(_sdlRenderer, _texture, null, null);
         SDL_RenderPresent(_sdlRenderer);
+    }
+
+    /// <summary>
+    /// Keeps one Skia surface over the frame's pixels while SDL hands back the same buffer at the
+    /// same size; true when a new one had to be made (null when Skia refused the buffer).
+    /// ARGB8888 in SDL is a packed 32-bit value: on a little-endian machine the bytes are
+    /// B, G, R, A, which is Skia's Bgra8888.
+    /// </summary>
+    private bool WrapPixels(int w, int h, IntPtr pixels, int pitch)
+    {
+        if (_surface != null && pixels == _surfacePixels && pitch == _surfacePitch && w == _surfaceW && h == _surfaceH) return false;
+        _surface?.Dispose();
+        var colorType = BitConverter.IsLittleEndian ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+        _surface = SKSurface.Create(new SKImageInfo(w, h, colorType, SKAlphaType.Premul), pixels, pitch);
+        _surfacePixels = pixels;
+        _surfacePitch = pitch;
+        _surfaceW = w;
+        _surfaceH = h;
+        return true;
     }
 
     private void TakeScreenshot(string path)

@@ -96,8 +96,6 @@ public sealed class FontSet : IDisposable
     /// <summary>Whether <paramref name="typeface"/> has a glyph for code point <paramref name="cp"/>.</summary>
     public bool Contains(SKTypeface typeface, int cp) => GetFont(typeface, 16, false).ContainsGlyph(cp);
 
-    private bool Has(SKTypeface tf, int cp) => Contains(tf, cp);
-
     private static bool Has(SKTypeface tf, char c)
     {
         using var font = new SKFont(tf, 16);
@@ -107,12 +105,12 @@ public sealed class FontSet : IDisposable
     /// <summary>The typeface that draws code point <paramref name="cp"/>: the main one when it can, else a cached fallback.</summary>
     public SKTypeface TypefaceFor(int cp)
     {
-        if (cp < 0x80 || Has(Main, cp)) return Main;
+        if (cp < 0x80 || Contains(Main, cp)) return Main;
         lock (Sync)
         {
             if (_fallback.TryGetValue(cp, out var tf)) return tf;
             var found = SKFontManager.Default.MatchCharacter(cp);
-            tf = found != null && Has(found, cp) ? found : Main;
+            tf = found != null && Contains(found, cp) ? found : Main;
             _fallback[cp] = tf;
             return tf;
         }

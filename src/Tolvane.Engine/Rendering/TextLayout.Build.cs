@@ -28,13 +28,13 @@ public sealed partial class TextLayout
             style[i] = spanIndex;
             bool b = bold || (spans.Count > 0 && spans[spanIndex].Bold);
             char c = s[i];
-            if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(s[i - 1]))
+            if (i > 0 && char.IsSurrogatePair(s[i - 1], c))
             {
                 font[i] = font[i - 1];
                 continue;
             }
             if (c == '\n' || c == '\r') { font[i] = mainFont; continue; }
-            int cp = char.IsHighSurrogate(c) && i + 1 < n && char.IsLowSurrogate(s[i + 1]) ? char.ConvertToUtf32(c, s[i + 1]) : c;
+            int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(c, s[i + 1]) : c;
             var tf = fonts.TypefaceFor(cp);
             if (!char.IsWhiteSpace(c) && !fonts.Contains(tf, cp)) MissingGlyphs++;
             font[i] = fonts.GetFont(tf, size, b);
@@ -114,7 +114,7 @@ public sealed partial class TextLayout
             positions.Clear();
             while (i < line.End && ReferenceEquals(font[i], f) && style[i] == st)
             {
-                if (!char.IsLowSurrogate(s[i]) || i == 0 || !char.IsHighSurrogate(s[i - 1])) positions.Add(x);
+                if (i == 0 || !char.IsSurrogatePair(s[i - 1], s[i])) positions.Add(x);
                 x += adv[i];
                 i++;
             }

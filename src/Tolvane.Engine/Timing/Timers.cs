@@ -13,7 +13,6 @@ public sealed class Timers
         public string Name = "";
         public double Due;
         public Action Action = () => { };
-        public bool Cancelled;
     }
 
     private readonly List<Entry> _pending = new();
@@ -35,14 +34,13 @@ public sealed class Timers
     public int Cancel(string name)
     {
         int n = 0;
-        foreach (var e in _pending)
-            if (!e.Cancelled && e.Name == name) { e.Cancelled = true; n++; }
-        _pending.RemoveAll(e => e.Cancelled);
+        for (int i = _pending.Count - 1; i >= 0; i--)
+            if (_pending[i].Name == name) { _pending.RemoveAt(i); n++; }
         return n;
     }
 
     /// <summary>Whether a callback called <paramref name="name"/> is pending.</summary>
-    public bool IsPending(string name) => _pending.Exists(e => !e.Cancelled && e.Name == name);
+    public bool IsPending(string name) => _pending.Exists(e => e.Name == name);
 
     /// <summary>Runs the callbacks that are due, in the order they fall due; called once a frame.</summary>
     public void Update()
@@ -53,7 +51,7 @@ public sealed class Timers
         {
             Entry? next = null;
             foreach (var e in _pending)
-                if (!e.Cancelled && e.Due <= now && (next == null || e.Due < next.Due)) next = e;
+                if (e.Due <= now && (next == null || e.Due < next.Due)) next = e;
             if (next == null) break;
             _pending.Remove(next);
             try { next.Action(); }
@@ -65,7 +63,7 @@ public sealed class Timers
     public double NextDueIn()
     {
         double now = _clock.RealtimeSinceStartup, best = double.PositiveInfinity;
-        foreach (var e in _pending) if (!e.Cancelled) best = Math.Min(best, Math.Max(0, e.Due - now));
+        foreach (var e in _pending) best = Math.Min(best, Math.Max(0, e.Due - now));
         return best;
     }
 }

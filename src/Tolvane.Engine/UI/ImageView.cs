@@ -112,10 +112,8 @@ public class ImageView : View
                     break;
             }
         }
-        if (_picture == null || !ctx.Pictures.Draw(canvas, _picture, Width, Height, ctx.ToSk(color)))
-        {
-            if (_picture == null) ctx.FillRoundRect(rect, _corner, color);
-        }
+        if (_picture == null) ctx.FillRoundRect(rect, _corner, color);
+        else ctx.Pictures.Draw(canvas, _picture, Width, Height, ctx.ToSk(color));
         if (_border.A > 0) ctx.StrokeRoundRect(new SKRect(1, 1, Width - 1, Height - 1), _corner, _border, 2);
         if (clipped) canvas.Restore();
     }

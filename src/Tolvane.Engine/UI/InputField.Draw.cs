@@ -13,7 +13,7 @@ public partial class InputField
         get
         {
             var shown = DisplayText;
-            if (_layout == null || !ReferenceEquals(_layoutFor, shown) && _layoutFor != shown)
+            if (_layout == null || _layoutFor != shown)
             {
                 _layout = TextLayout.Build(Fonts, shown, FontSize, float.PositiveInfinity, float.PositiveInfinity, rich: false, bold: false, 1f, 0);
                 _layoutFor = shown;
@@ -38,16 +38,7 @@ public partial class InputField
     }
 
     /// <summary>The caret rectangle in root coordinates (for the input method's candidate window).</summary>
-    public SKRect CaretRectInRoot
-    {
-        get
-        {
-            var r = CaretRect;
-            var a = LocalToRoot(new System.Numerics.Vector2(r.Left, r.Top));
-            var b = LocalToRoot(new System.Numerics.Vector2(r.Right, r.Bottom));
-            return new SKRect(a.X, a.Y, b.X, b.Y);
-        }
-    }
+    public SKRect CaretRectInRoot => LocalRectToRoot(CaretRect);
 
     private int IndexAt(float localX)
     {

@@ -186,41 +186,31 @@ public partial class InputField : View
     public static int CodePointsToUtf16(string s, int codePoints)
     {
         int i = 0;
-        for (int cp = 0; cp < codePoints && i < s.Length; cp++)
-            i += char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+        for (int cp = 0; cp < codePoints && i < s.Length; cp++) i = NextRune(s, i);
         return i;
     }
 
     internal static int RuneCount(string s)
     {
         int n = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
-            n++;
-        }
+        for (int i = 0; i < s.Length; i = NextRune(s, i)) n++;
         return n;
     }
 
     internal static string TakeRunes(string s, int max)
     {
-        int n = 0, i = 0;
-        while (i < s.Length && n < max)
-        {
-            i += char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
-            n++;
-        }
+        int i = CodePointsToUtf16(s, max);
         return i >= s.Length ? s : s[..i];
     }
 
     private static int SnapToRune(string s, int i) =>
-        i > 0 && i < s.Length && char.IsLowSurrogate(s[i]) && char.IsHighSurrogate(s[i - 1]) ? i - 1 : i;
+        i > 0 && i < s.Length && char.IsSurrogatePair(s[i - 1], s[i]) ? i - 1 : i;
 
     private static int PrevRune(string s, int i) =>
-        i <= 0 ? 0 : (i >= 2 && char.IsLowSurrogate(s[i - 1]) && char.IsHighSurrogate(s[i - 2]) ? i - 2 : i - 1);
+        i <= 0 ? 0 : (i >= 2 && char.IsSurrogatePair(s[i - 2], s[i - 1]) ? i - 2 : i - 1);
 
     private static int NextRune(string s, int i) =>
-        i >= s.Length ? s.Length : (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? i + 2 : i + 1);
+        i >= s.Length ? s.Length : (char.IsSurrogatePair(s, i) ? i + 2 : i + 1);
 
     /// <inheritdoc />
     protected internal override void OnFocus(bool focused)

@@ -140,7 +140,7 @@ public sealed partial class UIRoot
         if (dragging && drag != null) drag.OnDragEnd(e);
         if (pressed != null)
         {
-            if (!pressed.ActiveInHierarchy || pressed.Root != this) pressed.OnPointerCancel();
+            if (IsGone(pressed)) pressed.OnPointerCancel();
             else
             {
                 var hit = HitTest(p);
@@ -223,18 +223,21 @@ public sealed partial class UIRoot
         hover?.OnHover(true);
     }
 
+    /// <summary>Whether <paramref name="v"/> was hidden or taken out of this tree.</summary>
+    private bool IsGone(View v) => !v.ActiveInHierarchy || v.Root != this;
+
     /// <summary>Drops a focus, press or hover whose view went away.</summary>
     private void CheckFocusAndPress()
     {
-        if (_focused != null && (!_focused.ActiveInHierarchy || _focused.Root != this)) SetFocus(null);
-        if (_hovered != null && (!_hovered.ActiveInHierarchy || _hovered.Root != this))
+        if (_focused != null && IsGone(_focused)) SetFocus(null);
+        if (_hovered != null && IsGone(_hovered))
         {
             var old = _hovered;
             _hovered = null;
             old.OnHover(false);
             PointerCursor = CursorShape.Arrow;
         }
-        if (_pressed != null && (!_pressed.ActiveInHierarchy || _pressed.Root != this))
+        if (_pressed != null && IsGone(_pressed))
         {
             var p = _pressed;
             _pressed = null;

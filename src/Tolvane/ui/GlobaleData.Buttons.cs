@@ -30,7 +30,7 @@ public static partial class GlobaleData
     {
         if (btn == null) return;
         btn.Interactable = isEnable;
-        var caption = btn.Find<Label>("Text");
+        var caption = btn.Caption;
         if (caption != null)
             caption.Color = GetUIColor(isEnable ? UIColor.wenziweixuanzhongbai : UIColor.disable);
     }
@@ -59,18 +59,9 @@ public static partial class GlobaleData
     {
         if (btn == null) return;
         var blue = GetUIColor(UIColor.xuanzhonglan);
-        var colors = new ColorBlock
-        {
-            Normal = isSel ? blue : GetUIColor(UIColor.wenziweixuanzhongbai),
-            Highlighted = blue,
-            Pressed = blue,
-            Selected = blue,
-            Disabled = GetUIColor(UIColor.disable),
-            ColorMultiplier = 1f,
-            FadeDuration = 0f,
-        };
+        var colors = TabColors(isSel ? blue : GetUIColor(UIColor.wenziweixuanzhongbai), blue, GetUIColor(UIColor.disable));
         btn.Colors = colors;
-        var caption = btn.Find<Label>("Text");
+        var caption = btn.Caption;
         if (caption != null) caption.Color = colors.Normal;
     }
 
@@ -81,31 +72,21 @@ public static partial class GlobaleData
     public static void SetBtnSelState2(Button? btn, bool isSel)
     {
         if (btn == null) return;
-        ColorBlock colors;
-        UIColor captionColor;
-        if (isSel)
-        {
-            var blue = GetUIColor(UIColor.xuanzhonglan);
-            colors = new ColorBlock
-            {
-                Normal = blue, Highlighted = blue, Pressed = blue, Selected = blue,
-                Disabled = GetUIColor(UIColor.disable),
-                ColorMultiplier = 1f, FadeDuration = 0f,
-            };
-            captionColor = UIColor.xuanzhonglan;
-        }
-        else
-        {
-            colors = new ColorBlock
-            {
-                Normal = Color.Clear, Highlighted = Color.Clear, Pressed = Color.Clear, Selected = Color.Clear,
-                Disabled = Color.Clear,
-                ColorMultiplier = 1f, FadeDuration = 0f,
-            };
-            captionColor = UIColor.wenziweixuanzhongbai;
-        }
-        btn.Colors = colors;
-        var caption = btn.Find<Label>("Text");
-        if (caption != null) caption.Color = GetUIColor(captionColor);
+        var blue = GetUIColor(UIColor.xuanzhonglan);
+        btn.Colors = isSel ? TabColors(blue, blue, GetUIColor(UIColor.disable)) : TabColors(Color.Clear, Color.Clear, Color.Clear);
+        var caption = btn.Caption;
+        if (caption != null) caption.Color = GetUIColor(isSel ? UIColor.xuanzhonglan : UIColor.wenziweixuanzhongbai);
     }
+
+    /// <summary>A tab's tints: <paramref name="normal"/> at rest, <paramref name="active"/> under the pointer, pressed or selected; no fade.</summary>
+    private static ColorBlock TabColors(Color normal, Color active, Color disabled) => new()
+    {
+        Normal = normal,
+        Highlighted = active,
+        Pressed = active,
+        Selected = active,
+        Disabled = disabled,
+        ColorMultiplier = 1f,
+        FadeDuration = 0f,
+    };
 }

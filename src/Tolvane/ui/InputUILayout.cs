@@ -12,8 +12,7 @@ public static class InputUILayout
         const float w = 624, h = 544;
         var plane = root.Add(UiKitStyle.Card("plane", (UIRoot.ReferenceWidth - w) / 2, (UIRoot.ReferenceHeight - h) / 2, w, h));
         plane.Add(UiKitStyle.Text("title", "", 40, 32, w - 80, 56, UiKitStyle.TitleSize, UIColor.biaotibai)).Bold = true;
-        plane.Add(new ImageView("line") { Color = GlobaleData.GetUIColor(UIColor.baisefengexian).WithAlpha(0.35f), RaycastTarget = false })
-            .SetRect(40, 104, w - 80, 2);
+        plane.Add(UiKitStyle.Divider("line", 40, 104, w - 80));
 
         var node = plane.Add(new View("inputNode"));
         node.SetRect(40, 128, w - 80, 280);

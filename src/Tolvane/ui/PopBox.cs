@@ -108,7 +108,7 @@ public sealed class PopBox : IPopBox, IUIManager
                 continue;
             }
             btn.Show();
-            var label = btn.Find<Label>("Text");
+            var label = btn.Caption;
             if (label != null) label.Text = caption;
             single = btn;
             shown++;

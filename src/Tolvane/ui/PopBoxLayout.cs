@@ -23,8 +23,7 @@ public static class PopBoxLayout
         close.Color = GlobaleData.GetUIColor(UIColor.shense);
         close.Tag = PopBox.DefaultCloseType;
 
-        plane.Add(new ImageView("line") { Color = GlobaleData.GetUIColor(UIColor.baisefengexian).WithAlpha(0.35f), RaycastTarget = false })
-            .SetRect(40, 104, w - 80, 2);
+        plane.Add(UiKitStyle.Divider("line", 40, 104, w - 80));
         var des = plane.Add(UiKitStyle.Text("des", "", 40, 128, w - 80, 296, UiKitStyle.BodySize, UIColor.wenzixuanzhongbai, TextAlignment.Center, wrap: true));
         des.RichText = true;
         des.MinFontSize = 20;

@@ -32,6 +32,14 @@ public static class UiKitStyle
         return v;
     }
 
+    /// <summary>The faint line under a dialog's title; it never takes the pointer.</summary>
+    public static ImageView Divider(string name, float x, float y, float w)
+    {
+        var v = new ImageView(name) { Color = GlobaleData.GetUIColor(UIColor.baisefengexian).WithAlpha(0.35f), RaycastTarget = false };
+        v.SetRect(x, y, w, 2);
+        return v;
+    }
+
     /// <summary>A label in the palette.</summary>
     public static Label Text(string name, string text, float x, float y, float w, float h, float size,
         UIColor color = UIColor.wenzixuanzhongbai, TextAlignment align = TextAlignment.Center, bool wrap = false)

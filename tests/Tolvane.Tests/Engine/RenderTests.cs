@@ -90,21 +90,18 @@ public class RenderTests
     [Fact]
     public void A_steady_frame_allocates_nothing_even_with_a_pulse_a_fade_and_a_blinking_caret()
     {
-        var clock = new ManualClock();
-        var loop = new FrameLoop(clock);
-        var root = new UIRoot();
+        var ui = new UiHarness();
+        var root = ui.Root;
         using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
-        _ = new DemoScreen(root, loop, renderer.Pictures);
-        loop.StartScalePulse(root.Find("demo/buttons/click")!, new Vector2(1.1f, 1.1f), 0.5);
+        _ = new DemoScreen(root, ui.Loop, renderer.Pictures);
+        ui.Loop.StartScalePulse(root.Find("demo/buttons/click")!, new Vector2(1.1f, 1.1f), 0.5);
         root.Find<InputField>("demo/controls/InputField")!.Focus();
         root.PointerMove(new Vector2(148, 508));
         using var surface = SKSurface.Create(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         void Frame()
         {
-            clock.Advance(0.016);
-            loop.Tick();
-            root.Update(clock.RealtimeSinceStartup, clock.LastFrameDuration);
+            ui.Frame(0.016);
             renderer.Render(root, canvas, 720, 1280);
         }
         for (int i = 0; i < 60; i++) Frame();
@@ -129,25 +126,22 @@ public class RenderTests
     [Fact]
     public void A_partial_redraw_of_a_pulse_a_hover_fade_and_the_caret_matches_a_full_redraw()
     {
-        var clock = new ManualClock();
-        var loop = new FrameLoop(clock);
-        var root = new UIRoot();
+        var ui = new UiHarness();
+        var root = ui.Root;
         using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
-        _ = new DemoScreen(root, loop, renderer.Pictures);
+        _ = new DemoScreen(root, ui.Loop, renderer.Pictures);
         using var partial = new SKBitmap(new SKImageInfo(540, 960, SKColorType.Bgra8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(partial);
         renderer.Render(root, canvas, 540, 960);
 
-        loop.StartScalePulse(root.Find("demo/controls/pulseText")!, new Vector2(1.25f, 1.25f), 0.6);
+        ui.Loop.StartScalePulse(root.Find("demo/controls/pulseText")!, new Vector2(1.25f, 1.25f), 0.6);
         root.Find<InputField>("demo/controls/InputField")!.Focus();
         root.PointerMove(new Vector2(148, 508));
         renderer.Render(root, canvas, 540, 960);
         int partialFrames = 0;
         for (int i = 0; i < 20; i++)
         {
-            clock.Advance(0.05);
-            loop.Tick();
-            root.Update(clock.RealtimeSinceStartup, clock.LastFrameDuration);
+            ui.Frame(0.05);
             if (!root.NeedsRedraw) continue;
             if (root.DirtyRegion != null) partialFrames++;
             var area = renderer.Render(root, canvas, 540, 960, partial: true);

@@ -1,3 +1,5 @@
+using Tolvane.Tests.Engine;
+
 namespace Tolvane.Tests.UiKit;
 
 public class LogTextUITests

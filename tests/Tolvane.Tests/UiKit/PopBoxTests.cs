@@ -1,4 +1,5 @@
 using Tolvane.Engine.UI;
+using Tolvane.Tests.Engine;
 
 namespace Tolvane.Tests.UiKit;
 

@@ -1,5 +1,6 @@
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.UI;
+using Tolvane.Tests.Engine;
 
 namespace Tolvane.Tests.UiKit;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvane.Engine.UI;
+using Tolvane.Tests.Engine;
 
 namespace Tolvane.Tests.UiKit;
 

@@ -1,8 +1,7 @@
 using SkiaSharp;
-using Tolvane.Engine.Core;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Timing;
 using Tolvane.Engine.UI;
+using Tolvane.Tests.Engine;
 
 namespace Tolvane.Tests.UiKit;
 
@@ -11,10 +10,9 @@ public class UiKitAllocationTests
     [Fact]
     public void A_steady_frame_of_the_busy_page_and_a_warm_scroll_step_allocate_nothing()
     {
-        var clock = new ManualClock();
-        var root = new UIRoot();
-        var loop = new FrameLoop(clock);
-        var demo = new UiKitDemo(root, loop);
+        var ui = new UiHarness();
+        var root = ui.Root;
+        var demo = new UiKitDemo(root, ui.Loop);
         demo.OpenPicker();
         using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
         using var bitmap = new SKBitmap(720, 1280);
@@ -22,9 +20,7 @@ public class UiKitAllocationTests
 
         void Frame()
         {
-            clock.Advance(1 / 60.0);
-            loop.Tick();
-            root.Update(clock.RealtimeSinceStartup, clock.LastFrameDuration);
+            ui.Frame(1 / 60.0);
             renderer.Render(root, canvas, 720, 1280);
         }
 

@@ -3,7 +3,7 @@ using Tolvane.Engine.Core;
 using Tolvane.Engine.Timing;
 using Tolvane.Engine.UI;
 
-namespace Tolvane.Tests.UiKit;
+namespace Tolvane.Tests.Engine;
 
 /// <summary>A headless window: a root view, a hand-driven clock and the frame loop's timers.</summary>
 internal sealed class UiHarness
