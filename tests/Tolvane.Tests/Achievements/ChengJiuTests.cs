@@ -73,6 +73,32 @@ public class ChengJiuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ChengJiuType.ChengJiuType_jiujijin_0, "jiuji", 2)]
+    [InlineData(ChengJiuType.ChengJiuType_jiujijin_2, "jiuji", 20)]
+    [InlineData(ChengJiuType.ChengJiuType_car, "cars", 11)]
+    [InlineData(ChengJiuType.ChengJiuType_shatan, "beaches", 10)]
+    public void Relief_fund_car_and_beach_achievements_complete_at_their_target(ChengJiuType type, string source, int target)
+    {
+        var m = NewManager();
+        void Set(int v)
+        {
+            if (source == "jiuji") _owner.JiuJi = v;
+            else if (source == "cars") _owner.Cars = v;
+            else _owner.Beaches = v;
+        }
+        Set(target - 1);
+        m.UpdateEvent(0.2f);
+        var info = m.GetChengJiuInfo(type)!;
+        info.GetCurValue(out long cur, out _);
+        Assert.Equal(target - 1, cur);
+        Assert.False(info.IsFinish);
+
+        Set(target);
+        m.UpdateEvent(0.2f);
+        Assert.True(info.IsFinish);
+    }
+
+    [Theory]
     [InlineData(ChengJiuType.ChengJiuType_playads_6, 1314, RewardType.RewardType_zhuanshi, 600)]
     [InlineData(ChengJiuType.ChengJiuType_car, 11, RewardType.RewardType_money, 888_888_888)]
     [InlineData(ChengJiuType.ChengJiuType_shatan, 10, RewardType.RewardType_money, 8_888_888_888)]
