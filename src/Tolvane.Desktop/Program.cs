@@ -9,9 +9,8 @@ namespace Tolvane.Desktop;
 
 /// <summary>
 /// The desktop executable: reads the options and settings, picks the data folder and runs the
-/// app in the SDL3 window. Until the game's screens are attached it opens the UI kit's page
-/// (list, dialog with picker, name dialog, toast, rewarded video); <c>--demo</c> opens the
-/// engine's widget demo instead.
+/// game in the SDL3 window. <c>--uikit</c> opens the UI kit's page (list, dialog with picker,
+/// name dialog, toast, rewarded video) and <c>--demo</c> the engine's widget demo instead.
 /// </summary>
 public static class Program
 {
@@ -28,7 +27,7 @@ public static class Program
 
         var window = AppSettings.Bind<WindowSettings>("Window");
         using var host = new SdlHost(options, window);
-        IGameApp app = options.Demo ? new DemoApp() : new UiKitDemoApp();
+        IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : new GameApp();
         return host.Run(app);
     }
 }

@@ -4,7 +4,8 @@ namespace Tolvane.Engine.App;
 
 /// <summary>
 /// The options of the executable: <c>--data-dir DIR</c>, <c>--screenshot FILE --after SECONDS</c>,
-/// <c>--lang zh-CN|en-US</c>, <c>--time-source URL</c> (repeatable), <c>--demo</c>. Everything else
+/// <c>--lang zh-CN|en-US</c>, <c>--time-source URL</c> (repeatable), <c>--offline</c>, <c>--ui-dump FILE</c>,
+/// <c>--demo</c>, <c>--uikit</c>. Everything else
 /// is left for the settings (<c>--Section:Key=value</c>).
 /// </summary>
 public sealed class HostOptions
@@ -26,6 +27,15 @@ public sealed class HostOptions
 
     /// <summary>Whether <c>--demo</c> asked for the widget demo screen.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Whether <c>--uikit</c> asked for the UI kit's page.</summary>
+    public bool UiKit { get; init; }
+
+    /// <summary>Whether <c>--offline</c> chose the computer's clock as the time source.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Where <c>--ui-dump</c> writes the visible views after each drawn frame, or null.</summary>
+    public string? UiDumpPath { get; init; }
 
     /// <summary>The arguments as given.</summary>
     public IReadOnlyList<string> Args { get; init; } = Array.Empty<string>();
@@ -57,9 +67,9 @@ public sealed class HostOptions
     /// <summary>Reads the options; <c>--opt VALUE</c> and <c>--opt=VALUE</c> both work.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, shot = null, lang = null;
+        string? dataDir = null, shot = null, lang = null, dump = null;
         double after = 2;
-        bool demo = false;
+        bool demo = false, uikit = false, offline = false;
         var sources = new List<string>();
         var errors = new List<string>();
         for (int i = 0; i < args.Count; i++)
@@ -95,12 +105,15 @@ public sealed class HostOptions
                     if (u != null) sources.Add(u);
                     break;
                 case "--demo": demo = true; break;
+                case "--uikit": uikit = true; break;
+                case "--offline": offline = true; break;
+                case "--ui-dump": dump = Next(); break;
             }
         }
         return new HostOptions
         {
             DataDir = dataDir, ScreenshotPath = shot, ScreenshotAfter = after, Language = lang,
-            TimeSources = sources, Demo = demo, Args = args.ToArray(), Errors = errors,
+            TimeSources = sources, Demo = demo, UiKit = uikit, Offline = offline, UiDumpPath = dump, Args = args.ToArray(), Errors = errors,
         };
     }
 }

@@ -33,12 +33,9 @@ public partial class AdsManager
     private readonly MainThreadQueue _mainThread;
     private readonly Func<IAdsStopwatch> _newStopwatch;
 
-    /// <summary>The real component: the simulated network on the system clock and a queue of its own (<see cref="MainThread"/>).</summary>
-    public AdsManager() : this(new SimulatedRewardedVideoSdk(new SystemClock(), SimulatedAdsSettings.Load()), new MainThreadQueue()) { }
-
     /// <summary>
     /// An ad manager on <paramref name="sdk"/> whose deliveries run on <paramref name="mainThread"/>
-    /// (the host's frame queue). Sets <see cref="Instance"/>.
+    /// (the host's frame queue). The composition root makes it the running one (<see cref="Instance"/>).
     /// </summary>
     public AdsManager(IRewardedVideoSdk sdk, MainThreadQueue mainThread, AdsSettings? settings = null, Func<IAdsStopwatch>? newStopwatch = null)
     {
@@ -48,7 +45,6 @@ public partial class AdsManager
         _newStopwatch = newStopwatch ?? (() => new AdsStopwatch());
         adsappid = settings.AppId;
         rewardcodeIdStr = settings.EffectiveRewardUnitIds();
-        Instance = this;
     }
 
     /// <summary>Where finished plays are delivered; the host pumps it once per frame.</summary>
@@ -59,15 +55,15 @@ public partial class AdsManager
 
     private IToast? _toast;
 
-    /// <summary>Failure messages for the player: the controller's toast unless another is set.</summary>
+    /// <summary>Failure messages for the player; the composition root gives it the game's toast.</summary>
     public IToast Toast
     {
-        get => _toast ?? EventContext.Toast;
+        get => _toast ?? NullToast.Instance;
         set => _toast = value;
     }
 
-    /// <summary>The achievement registry whose watched-ads counter rises per rewarded play: the running game's by default.</summary>
-    public Func<ChengJiuManager?> ChengJiu { get; set; } = () => Game.Instance?.DataManager.ChengJiuM;
+    /// <summary>The achievement registry whose watched-ads counter rises per rewarded play; the composition root points it at the game's.</summary>
+    public Func<ChengJiuManager?> ChengJiu { get; set; } = () => null;
 
     /// <summary>Runtime permissions asked for before the ads start, in this order.</summary>
     public static readonly string[] Permissions =

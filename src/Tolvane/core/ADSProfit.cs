@@ -23,7 +23,7 @@ public partial class ADSProfit : GameEvent
 
     public override bool Run()
     {
-        var data = EventContext.Data;
+        var data = Data;
         if (data == null) return false;
         var random = data.Random;
 
@@ -48,7 +48,7 @@ public partial class ADSProfit : GameEvent
             onClickEvent = BoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(108);
-        EventContext.PopBox.Show(info);
+        PopBox.Show(info);
 
         showCount += 1;
         return true;
@@ -57,7 +57,7 @@ public partial class ADSProfit : GameEvent
     /// <summary>Diamonds that may come with the money: 1 to 3 by level, and the top of the range shown.</summary>
     public void zhuanshiNum(out int num1, out int num2)
     {
-        var data = EventContext.Data;
+        var data = Data;
         int lvl = data == null ? 0 : (int)data.PersonLvl;
         num1 = Math.Min(3, Math.Max(1, lvl));
         num2 = num1 + 2;
@@ -71,14 +71,14 @@ public partial class ADSProfit : GameEvent
             ReArm(watched: false);
             return 0;
         }
-        EventContext.PlayAds(PlayAdsCallBack);
+        PlayAds(PlayAdsCallBack);
         return 1;
     }
 
     public void PlayAdsCallBack(PalyAdsInfo info)
     {
         if (info.asdState != AdsState.AdsState_playOk) return;
-        var data = EventContext.Data;
+        var data = Data;
         if (data == null) return;
         var random = data.Random;
 
@@ -95,10 +95,10 @@ public partial class ADSProfit : GameEvent
 
         string money = string.Format(LgManager.GetLgById(110), GlobaleData.MoneySplit(vrand.ToString()));
         string diamonds = string.Format("{0} x{1}", LgManager.GetLgById(7), count);
-        EventContext.Toast.Show(string.Format("{0},{1}", money, diamonds), LogType.LogType_good);
+        Toast.Show(string.Format("{0},{1}", money, diamonds), LogType.LogType_good);
 
         data.AddMoney(vrand);
-        EventContext.PopBox.Hide();
+        PopBox.Hide();
     }
 
     private void ReArm(bool watched)

@@ -1,29 +1,56 @@
+using Tolvane.Engine.Audio;
 using Tolvane.Engine.Core;
 
 namespace Tolvane;
 
 /// <summary>
-/// The one top-level controller: owns the economy and the tick driver, knows the screens through
-/// small interfaces and routes each economy step. Screens stay do-nothing stand-ins until the
-/// real ones are attached, so the whole economy also runs without a window.
+/// The one top-level controller: owns the economy and the tick driver, holds every screen through
+/// the small screen interfaces, walks the screen states, enters the game and routes each economy
+/// step. Screens stay do-nothing stand-ins until the composition root attaches the real ones, so
+/// the whole economy also runs without a window.
 /// </summary>
 public partial class Game
 {
-    public static Game? Instance { get; private set; }
+    /// <summary>The running controller (set by the composition root).</summary>
+    public static Game? Instance { get; internal set; }
 
     /// <summary>The economy owner of the running game.</summary>
-    public static GameDataManager GameDataManager { get; private set; } = null!;
+    public static GameDataManager GameDataManager { get; internal set; } = null!;
 
     /// <summary>The tick driver of the running game.</summary>
-    public static TurnBased TurnBased { get; private set; } = null!;
+    public static TurnBased TurnBased { get; internal set; } = null!;
 
     public GameState gameState = GameState.GameState_initsdkui;
 
-    public IPopBox popBox = NullScreens.PopBox;
-    public IBlockingPanel guajiUI = NullScreens.Panel;
-    public IBlockingPanel signinUI = NullScreens.Panel;
-    public IBlockingPanel inputUI = NullScreens.Panel;
+    public ILoadUI loadui = NullScreens.LoadUI;
     public IFuncUI funcUI = NullScreens.FuncUI;
+    public IUIManager jiuhuiUI = NullScreens.Panel;
+    public IPopBox popBox = NullScreens.PopBox;
+    public IUIManager chengjiuUI = NullScreens.Panel;
+    public IUIManager setUI = NullScreens.Panel;
+    public IUIManager initsdkui = NullScreens.Panel;
+    public IUIManager targetUI = NullScreens.Panel;
+    public IBlockingPanel inputUI = NullScreens.Panel;
+    public IBlockingPanel signinUI = NullScreens.Panel;
+    public IUIManager zichanUI = NullScreens.Panel;
+    public IUIManager duboUI = NullScreens.Panel;
+    public IUIManager otherUI = NullScreens.Panel;
+    public IBlockingPanel guajiUI = NullScreens.Panel;
+    public IGoodsManagerUI goodsmanagerUI = NullScreens.GoodsManagerUI;
+
+    /// <summary>The background music player.</summary>
+    public IMusicSource bgmSource = new SilentMusicSource();
+
+    /// <summary>The ad manager features ask for videos; the running one unless the composition root gives another.</summary>
+    public AdsManager? Ads
+    {
+        get => _ads ?? AdsManager.Instance;
+        set => _ads = value;
+    }
+    private AdsManager? _ads;
+
+    /// <summary>The distribution channel of this build (a setting; the desktop default is the first channel).</summary>
+    public MyPlatformType PlatformType { get; set; } = MyPlatformType.Platform_Vardo;
 
     /// <summary>The real-time clock the tick driver reads.</summary>
     public IClock Clock { get; }
@@ -31,7 +58,7 @@ public partial class Game
     /// <summary>The random source of the economy (sales draws).</summary>
     public IRandomSource Random { get; }
 
-    /// <summary>This controller's economy owner (the same object as the static one while this game runs).</summary>
+    /// <summary>This controller's economy owner.</summary>
     public GameDataManager DataManager { get; }
 
     /// <summary>This controller's tick driver.</summary>
@@ -45,23 +72,117 @@ public partial class Game
     {
         Clock = clock;
         Random = random;
-        Instance = this;
 
         DataManager = new GameDataManager(random) { owner = this };
-        GameDataManager = DataManager;
         if (achievementDir != null) DataManager.ChengJiuM.DataDir = achievementDir;
         DataManager.ChengJiuM.InitInfo();
 
         Ticker = new TurnBased(this, clock);
-        TurnBased = Ticker;
         Ticker.InitInfo();
     }
 
-    /// <summary>Stores the screen state. The screens it shows and hides are attached with the screens.</summary>
+    /// <summary>
+    /// The rest of the creation once the screens are attached: the time fetcher, every screen's
+    /// <c>Init</c> in the fixed order, then the music switch from the preferences.
+    /// </summary>
+    public void InitScreens()
+    {
+        networktime?.Init();
+        foreach (var screen in ScreensInInitOrder()) screen.Init();
+        SetBGMState(IsPlayBGM());
+    }
+
+    private IUIManager[] ScreensInInitOrder() => new IUIManager[]
+    {
+        loadui, funcUI, jiuhuiUI, popBox, (logTextUI as IUIManager) ?? NullScreens.Panel, chengjiuUI, setUI, initsdkui,
+        targetUI, inputUI, signinUI, zichanUI, duboUI, otherUI, guajiUI, goodsmanagerUI,
+    };
+
+    /// <summary>The first state, entered when the controller becomes active.</summary>
+    public void Activate() => SetGameState(GameState.GameState_initsdkui);
+
+    /// <summary>Stores the state, then shows and hides the screens of that state.</summary>
     public void SetGameState(GameState state)
     {
         gameState = state;
+        switch (state)
+        {
+            case GameState.GameState_initsdkui:
+                loadui.Hide();
+                HideMainGroup();
+                otherUI.Hide();
+                initsdkui.Show();
+                break;
+            case GameState.GameState_LoadUI:
+                loadui.Show();
+                HideMainGroup();
+                otherUI.Hide();
+                break;
+            case GameState.GameState_funcUI:
+                loadui.Hide();
+                funcUI.Show();
+                Hide(jiuhuiUI, targetUI, chengjiuUI, setUI, zichanUI);
+                break;
+            case GameState.GameState_JiuHuiUI:
+                loadui.Hide();
+                jiuhuiUI.Show();
+                Hide(targetUI, chengjiuUI, setUI, zichanUI);
+                break;
+            case GameState.GameState_targetUI:
+                Hide(loadui, jiuhuiUI);
+                targetUI.Show();
+                Hide(chengjiuUI, setUI, zichanUI);
+                break;
+            case GameState.GameState_chengJiuUI:
+                Hide(loadui, jiuhuiUI, targetUI);
+                chengjiuUI.Show();
+                Hide(setUI, zichanUI);
+                break;
+            case GameState.GameState_settUI:
+                Hide(loadui, jiuhuiUI, targetUI, chengjiuUI);
+                setUI.Show();
+                zichanUI.Hide();
+                break;
+            case GameState.GameState_zichanUI:
+                Hide(loadui, jiuhuiUI, targetUI, chengjiuUI, setUI);
+                zichanUI.Show();
+                break;
+        }
     }
+
+    // The start-up states hide everything the game shows over the main screen, the main screen included.
+    private void HideMainGroup() => Hide(funcUI, jiuhuiUI, targetUI, popBox, inputUI, setUI, zichanUI, targetUI);
+
+    private static void Hide(params IUIManager[] screens)
+    {
+        foreach (var s in screens) s.Hide();
+    }
+
+    /// <summary>Consent and the compliance check are done: on to loading.</summary>
+    public void FinishInitSdkEvent() => SetGameState(GameState.GameState_LoadUI);
+
+    /// <summary>
+    /// Loading and the time check are done: load the save (or start a new shop), queue the first
+    /// events, and show the main screen.
+    /// </summary>
+    public void EnterGame()
+    {
+        Ads?.Ready();
+        Ticker.Reset();
+        bool loaded = DataManager.OpenFile();
+        if (!loaded) DataManager.NewGame();
+        else DataManager.AddOffLineProfitEvent();
+        var queue = DataManager.GameEventM;
+        if (DataManager.IsCanSignIn()) queue.AddGameEvent(new SignInTips());
+        queue.AddGameEvent(new SaveGameInfo());
+        Ticker.Reset();
+        SetGameState(GameState.GameState_funcUI);
+        funcUI.UpdateTime();
+        Entered?.Invoke();
+    }
+
+    /// <summary>Raised once the game has been entered and the main screen shows.</summary>
+    public event Action? Entered;
 
     /// <summary>One economy step of <paramref name="dt"/> seconds, then the main screen refresh.</summary>
     public void UpdateEvent(float dt)
@@ -73,4 +194,27 @@ public partial class Game
 
     /// <summary>Asks the main screen to refresh the player header.</summary>
     public void UpdatePersonShowInfo() => funcUI.UpdatePersonInfo();
+
+    /// <summary>Whether background music is on ("bgm" absent counts as on).</summary>
+    public bool IsPlayBGM() => GamePrefs.IsPlayBGM();
+
+    /// <summary>Switches background music on or off and remembers the choice.</summary>
+    public void SetBGMState(bool on)
+    {
+        GamePrefs.SetBGM(on);
+        if (on)
+        {
+            if (!bgmSource.IsPlaying) bgmSource.Play();
+        }
+        else if (bgmSource.IsPlaying)
+        {
+            bgmSource.Stop();
+        }
+    }
+
+    /// <summary>Where <see cref="GamesUrl"/> and the store pages are opened; nothing opens until the host gives it.</summary>
+    public Func<string, bool> OpenUrl { get; set; } = _ => false;
+
+    /// <summary>Opens the store page that lists the maker's games.</summary>
+    public void GamesUrl() => OpenUrl(StorePageSettings.Load().GamesUrl);
 }

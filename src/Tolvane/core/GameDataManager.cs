@@ -15,7 +15,7 @@ public partial class GameDataManager : IGameManager
     public readonly List<HuoJiaInfo> huoJiaInfoList = new();
     public PersonalInfo persioninfo = new();
 
-    private readonly GameEventManager gameEventM = new();
+    private readonly GameEventManager gameEventM;
     private readonly ChengJiuManager chengjiuM;
 
     public GameEventManager GameEventM => gameEventM;
@@ -40,6 +40,7 @@ public partial class GameDataManager : IGameManager
     public GameDataManager(IRandomSource random)
     {
         Random = random;
+        gameEventM = new GameEventManager(this);
         // The achievements read their progress from this economy and pay their rewards into it.
         chengjiuM = new ChengJiuManager(this);
     }

@@ -36,4 +36,22 @@ public class GameEvent
 
     /// <summary>The event's action; true once it has shown its dialog or done its work.</summary>
     public virtual bool Run() => false;
+
+    /// <summary>The queue this event waits in; set when it is added, so the event finds its game through it.</summary>
+    public GameEventManager? Queue { get; internal set; }
+
+    /// <summary>The economy the event belongs to (the queue's owner); none outside a queue.</summary>
+    protected GameDataManager? Data => Queue?.Owner;
+
+    /// <summary>The controller of that economy; none when it runs headless.</summary>
+    protected Game? OwnerGame => Queue?.Owner?.owner;
+
+    /// <summary>The game's dialog box, or a stand-in that shows nothing.</summary>
+    protected IPopBox PopBox => OwnerGame?.popBox ?? NullScreens.PopBox;
+
+    /// <summary>The game's toast, or one that swallows the message.</summary>
+    protected IToast Toast => OwnerGame?.logTextUI ?? NullToast.Instance;
+
+    /// <summary>Asks the game's ad manager for a rewarded video; without one nothing happens and the dialog stays.</summary>
+    protected void PlayAds(PalyAdsDelegate callback) => OwnerGame?.Ads?.PlayAds(new PalyAdsInfo(callback));
 }

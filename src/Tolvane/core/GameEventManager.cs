@@ -8,16 +8,27 @@ public class GameEventManager : IGameManager
 {
     public readonly List<GameEvent> gameEventList = new();
 
+    /// <summary>A queue of its own, belonging to no economy (its events find no game).</summary>
+    public GameEventManager() { }
+
+    /// <summary>The queue of <paramref name="owner"/>; its events reach their game through it.</summary>
+    public GameEventManager(GameDataManager owner) => Owner = owner;
+
+    /// <summary>The economy that owns this queue.</summary>
+    public GameDataManager? Owner { get; }
+
     /// <summary>Empties the queue and leaves only the recurring money offer in it.</summary>
     public void InitInfo()
     {
         gameEventList.Clear();
-        gameEventList.Add(new ADSProfit(60f));
+        AddGameEvent(new ADSProfit(60f));
     }
 
     public void AddGameEvent(GameEvent e)
     {
-        if (e != null) gameEventList.Add(e);
+        if (e == null) return;
+        e.Queue = this;
+        gameEventList.Add(e);
     }
 
     /// <summary>Advances every pending event by <paramref name="dt"/>; true when one ran (the rest wait).</summary>

@@ -23,7 +23,7 @@ public partial class GameUpgradeTips : GameEvent
             onClickEvent = UpgradeTipsBox,
         };
         info.btnTitle[0] = LgManager.GetLgById(9);
-        EventContext.PopBox.Show(info);
+        PopBox.Show(info);
         return true;
     }
 

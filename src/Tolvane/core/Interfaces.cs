@@ -14,8 +14,8 @@ public interface IGameManager
     void InitInfo();
 }
 
-/// <summary>A panel that holds the timed-event queue while it is visible.</summary>
-public interface IBlockingPanel
+/// <summary>A screen that can tell whether it shows; the blocking ones hold the timed-event queue while they do.</summary>
+public interface IBlockingPanel : IUIManager
 {
     bool IsShowIng();
 }
@@ -26,9 +26,6 @@ public interface IPopBox : IBlockingPanel
     /// <summary>Lays out and shows a request (a copy is kept); replaces an open request.</summary>
     void Show(PopBoxInfo info);
 
-    /// <summary>Hides the dialog; the stored request stays.</summary>
-    void Hide();
-
     /// <summary>Replaces the body text of the shown dialog.</summary>
     void UpdateDes(string strDes);
 
@@ -37,7 +34,7 @@ public interface IPopBox : IBlockingPanel
 }
 
 /// <summary>What the economy asks of the main screen. Does nothing until the screen is attached.</summary>
-public interface IFuncUI
+public interface IFuncUI : IUIManager
 {
     /// <summary>Refreshes the timers shown on the main screen.</summary>
     void UpdateTime();
@@ -49,31 +46,55 @@ public interface IFuncUI
     void UpdatePersonInfo();
 }
 
+/// <summary>The loading screen as the controller and the events see it: a screen that also opens the store page.</summary>
+public interface ILoadUI : IUIManager, IStorePage
+{
+}
+
+/// <summary>The goods screen as the main screen opens it: purchase mode without a shelf, stock mode for one.</summary>
+public interface IGoodsManagerUI : IUIManager
+{
+    void Show(HuoJiaInfo? shelf);
+}
+
 /// <summary>Screens and panels the game logic talks to, with do-nothing stand-ins until real ones are attached.</summary>
 public static class NullScreens
 {
     public static readonly IPopBox PopBox = new NullPopBox();
     public static readonly IBlockingPanel Panel = new NullPanel();
     public static readonly IFuncUI FuncUI = new NullFuncUI();
+    public static readonly ILoadUI LoadUI = new NullLoadUI();
+    public static readonly IGoodsManagerUI GoodsManagerUI = new NullGoodsManagerUI();
 
-    private sealed class NullPopBox : IPopBox
+    private class NullPanel : IBlockingPanel
     {
         public bool IsShowIng() => false;
-        public void Show(PopBoxInfo info) { }
+        public void Init() { }
+        public void Show() { }
         public void Hide() { }
+    }
+
+    private sealed class NullPopBox : NullPanel, IPopBox
+    {
+        public void Show(PopBoxInfo info) { }
         public void UpdateDes(string strDes) { }
         public long GetCurNum() => 0;
     }
 
-    private sealed class NullPanel : IBlockingPanel
-    {
-        public bool IsShowIng() => false;
-    }
-
-    private sealed class NullFuncUI : IFuncUI
+    private sealed class NullFuncUI : NullPanel, IFuncUI
     {
         public void UpdateTime() { }
         public void UpdateDataList() { }
         public void UpdatePersonInfo() { }
+    }
+
+    private sealed class NullGoodsManagerUI : NullPanel, IGoodsManagerUI
+    {
+        public void Show(HuoJiaInfo? shelf) { }
+    }
+
+    private sealed class NullLoadUI : NullPanel, ILoadUI
+    {
+        public void GameClick() { }
     }
 }

@@ -38,6 +38,14 @@ public partial class GameDataManager
             : DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);
     }
 
+    /// <summary>The current time when it can be trusted: the one set, or the controller's fetched time; null otherwise.</summary>
+    private DateTime? KnownNowTime()
+    {
+        if (CurrentTime != null) return CurrentTime();
+        NetWorkTime? net = owner?.networktime;
+        return net is { isGetTime: true } ? net.GetCurrentTime() : null;
+    }
+
     public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, SaveFileName);
 
     partial void SaveGameHook() => SaveGame();
@@ -137,7 +145,12 @@ public partial class GameDataManager
         if (GuardedLoad.Load(file, TryOpenText) is GuardedLoad.Outcome.Missing or GuardedLoad.Outcome.Rejected)
             return false;
 
-        HandleOffLineTimeEvent(GetNowTime(), persioninfo.lastExitTime);
+        // Without a trusted time the absence cannot be measured: the computer's clock is what a
+        // player would move forward to collect revenue, so nothing is credited then.
+        DateTime last = persioninfo.lastExitTime;
+        DateTime? now = KnownNowTime();
+        if (now == null) Log.Info("time unknown: no offline revenue");
+        HandleOffLineTimeEvent(now ?? last, last);
         Log.Info("打开游戏存档成功");
         return true;
     }

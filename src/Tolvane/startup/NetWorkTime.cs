@@ -34,9 +34,6 @@ public partial class NetWorkTime
     private readonly IHttpGetter _http;
     private readonly TimeSpan _timeout;
 
-    /// <summary>The real component: the system clock, the default sources and a queue of its own (<see cref="MainThread"/>).</summary>
-    public NetWorkTime() : this(new SystemClock(), new MainThreadQueue(), NetWorkTimeSettings.Load()) { }
-
     /// <summary>A fetcher on the given clock and main-thread queue, asking the sources of <paramref name="settings"/>.</summary>
     public NetWorkTime(IClock clock, MainThreadQueue mainThread, NetWorkTimeSettings settings, IHttpGetter? http = null)
     {
@@ -57,6 +54,11 @@ public partial class NetWorkTime
     public void InitTime()
     {
         curReqCount = 0;
+        if (UseComputerClock)
+        {
+            UseComputerClockNow();
+            return;
+        }
         foreach (var url in timeUrls)
             GetNetworkTime(url);
     }

@@ -8,11 +8,9 @@ public static class InputUILayout
     /// <summary>Makes the dialog: a dimmed backdrop with the card "plane".</summary>
     public static View Build()
     {
-        var root = UiKitStyle.Backdrop("InputUI");
         const float w = 624, h = 544;
-        var plane = root.Add(UiKitStyle.Card("plane", (UIRoot.ReferenceWidth - w) / 2, (UIRoot.ReferenceHeight - h) / 2, w, h));
-        plane.Add(UiKitStyle.Text("title", "", 40, 32, w - 80, 56, UiKitStyle.TitleSize, UIColor.biaotibai)).Bold = true;
-        plane.Add(UiKitStyle.Divider("line", 40, 104, w - 80));
+        var root = PanelLayout.Dialog("InputUI", w, h, close: false);
+        var plane = root.Require(PanelLayout.Card);
 
         var node = plane.Add(new View("inputNode"));
         node.SetRect(40, 128, w - 80, 280);

@@ -14,16 +14,9 @@ public static class PopBoxLayout
     /// <summary>Makes the dialog: a dimmed backdrop with the card "plane" in the middle.</summary>
     public static View Build()
     {
-        var root = UiKitStyle.Backdrop("PopBox");
         const float w = PlaneWidth, h = 760;
-        var plane = root.Add(UiKitStyle.Card("plane", (UIRoot.ReferenceWidth - w) / 2, (UIRoot.ReferenceHeight - h) / 2, w, h));
-
-        plane.Add(UiKitStyle.Text("title", "", 88, 32, w - 176, 56, UiKitStyle.TitleSize, UIColor.biaotibai)).Bold = true;
-        var close = plane.Add(UiKitStyle.Btn("close", "×", w - 88, 24, 64, 64, size: 40));
-        close.Color = GlobaleData.GetUIColor(UIColor.shense);
-        close.Tag = PopBox.DefaultCloseType;
-
-        plane.Add(UiKitStyle.Divider("line", 40, 104, w - 80));
+        var root = PanelLayout.Dialog("PopBox", w, h);
+        var plane = root.Require(PanelLayout.Card);
         var des = plane.Add(UiKitStyle.Text("des", "", 40, 128, w - 80, 296, UiKitStyle.BodySize, UIColor.wenzixuanzhongbai, TextAlignment.Center, wrap: true));
         des.RichText = true;
         des.MinFontSize = 20;
@@ -43,10 +36,7 @@ public static class PopBoxLayout
             b.Tag = by;
         }
 
-        var list = plane.Add(new View("btnlist"));
-        list.SetRect(40, h - 128, w - 80, 88);
-        for (int i = 0; i < PopBoxInfo.btnSize; i++)
-            list.Add(UiKitStyle.Btn(i.ToString(System.Globalization.CultureInfo.InvariantCulture), "", 0, 0, 240, 88, primary: i == 0));
+        PanelLayout.ButtonList(plane, PopBoxInfo.btnSize);
         root.Hide();
         return root;
     }

@@ -22,6 +22,7 @@ public sealed class UiKitDemoApp : IGameApp
         var sdk = new SimulatedRewardedVideoSdk(loop.Clock, SimulatedAdsSettings.Load());
         var ads = new AdsManager(sdk, loop.Queue, AdsSettings.Load(), () => new ClockStopwatch(loop.Clock));
         Ads = ads;
+        AdsManager.Instance = ads;
         loop.Update += _ => sdk.Update();
         Page = new UiKitDemo(context.Root, loop, sdk, () => ads.PlayAds(new PalyAdsInfo(OnVideo)));
         ads.Toast = Page.Toast;

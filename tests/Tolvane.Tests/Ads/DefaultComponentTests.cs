@@ -9,9 +9,8 @@ public class DefaultComponentTests
     [Fact]
     public void The_default_ad_manager_has_one_unit_on_the_simulated_network_and_answers_loading_before_it_loaded()
     {
-        var ads = new AdsManager { Toast = new RecordingToast() };
-        Assert.Same(ads, AdsManager.Instance);
-        Assert.IsType<SimulatedRewardedVideoSdk>(ads.Sdk);
+        var ads = new AdsManager(new SimulatedRewardedVideoSdk(new Tolvane.Engine.Core.SystemClock(), SimulatedAdsSettings.Load()),
+            new Tolvane.Engine.Core.MainThreadQueue()) { Toast = new RecordingToast() };
         ads.BeginInitSDK();
         Assert.Single(ads.adsCellInfoList);
 
@@ -24,7 +23,7 @@ public class DefaultComponentTests
     [Fact]
     public void The_default_network_time_asks_the_four_configured_sources()
     {
-        var time = new NetWorkTime();
+        var time = new NetWorkTime(new Tolvane.Engine.Core.SystemClock(), new Tolvane.Engine.Core.MainThreadQueue(), NetWorkTimeSettings.Load());
         Assert.Equal(NetWorkTimeSettings.DefaultTimeUrls, time.timeUrls);
         Assert.False(time.isGetTime);
         Assert.Equal(DateTime.MinValue, time.loginTime);

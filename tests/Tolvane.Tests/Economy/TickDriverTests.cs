@@ -14,12 +14,18 @@ public sealed class TickDriverTests : IDisposable
         public void UpdateTime() => Times++;
         public void UpdateDataList() => Lists++;
         public void UpdatePersonInfo() => Headers++;
+        public void Init() { }
+        public void Show() { }
+        public void Hide() { }
     }
 
     private sealed class Panel : IBlockingPanel
     {
         public bool Showing;
         public bool IsShowIng() => Showing;
+        public void Init() { }
+        public void Show() => Showing = true;
+        public void Hide() => Showing = false;
     }
 
     private sealed class Probe : GameEvent

@@ -18,6 +18,8 @@ public sealed class RecordingPopBox : IPopBox
     public bool IsShowIng() => _visible;
     public void Show(PopBoxInfo info) { Shown.Add(info.Clone()); _visible = true; }
     public void Hide() { _visible = false; Hides++; }
+    public void Init() { }
+    public void Show() => _visible = true;
     public void UpdateDes(string strDes) => Current.des = strDes;
     public long GetCurNum() => Current.curNum;
 
@@ -41,6 +43,10 @@ public sealed class TimedEventRig
     {
         Game = new Game(new ManualClock(), new SeededRandom(seed)) { popBox = PopBox, logTextUI = Toast };
         AdsDriver = new SimulatedAdsDriver(ads ?? new SimulatedAdsSettings { LoadSeconds = 0.5, VideoSeconds = 5 });
+        Game.Ads = AdsDriver.Ads;
+        AdsDriver.Ads.Toast = Toast;
+        AdsDriver.Ads.ChengJiu = () => Game.DataManager.ChengJiuM;
+        GameApp.SetFrontDoors(Game, AdsDriver.Ads, null);
         AdsDriver.StartAndLoad();
         Data.NewGame();
     }

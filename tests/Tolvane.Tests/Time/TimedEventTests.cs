@@ -239,13 +239,16 @@ public class TimedEventTests
         Assert.Empty(rig.Queue.gameEventList);
     }
 
-    private sealed class CountingStorePage : IStorePage
+    private sealed class CountingStorePage : ILoadUI
     {
         public int Opens;
         public void GameClick() => Opens++;
+        public void Init() { }
+        public void Show() { }
+        public void Hide() { }
     }
 
-    private sealed class CountingScreen : IUIManager, IBlockingPanel
+    private sealed class CountingScreen : IBlockingPanel
     {
         public int Shows;
         public void Init() { }

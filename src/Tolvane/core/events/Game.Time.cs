@@ -1,5 +1,3 @@
-using Tolvane.Engine.Core;
-
 namespace Tolvane;
 
 /// <summary>What the timed events and the offline catch-up need of the controller.</summary>
@@ -8,12 +6,12 @@ public partial class Game
     /// <summary>The toast line; swallows messages until the real one is attached.</summary>
     public IToast logTextUI = NullToast.Instance;
 
-    /// <summary>The loading screen, as far as the events need it (the store page).</summary>
-    public IStorePage loadui = NullStorePage.Instance;
-
-    /// <summary>The network time fetcher; one on this controller's clock unless the host attaches its own.</summary>
+    /// <summary>The network time fetcher, given by the composition root on the frame loop's queue; none headless.</summary>
     public NetWorkTime? networktime;
 
-    /// <summary>The network time fetcher (created on first use on this controller's clock).</summary>
-    public NetWorkTime NetWorkTime => networktime ??= new NetWorkTime(Clock, new MainThreadQueue(), NetWorkTimeSettings.Load());
+    /// <summary>The network time fetcher.</summary>
+    public NetWorkTime? NetWorkTime => networktime;
+
+    /// <summary>Whether the current time is known (fetched, or the computer's clock chosen with <c>--offline</c>).</summary>
+    public bool IsTimeKnown => networktime is { isGetTime: true };
 }

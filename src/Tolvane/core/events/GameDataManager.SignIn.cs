@@ -6,7 +6,7 @@ public partial class GameDataManager
     /// The current time as the network reported it at start plus the real time since; the minimum
     /// date-time when this economy runs without a controller.
     /// </summary>
-    public DateTime GetCurrentTime() => owner?.NetWorkTime.GetCurrentTime() ?? DateTime.MinValue;
+    public DateTime GetCurrentTime() => owner?.networktime?.GetCurrentTime() ?? DateTime.MinValue;
 
     /// <summary>A sign-in is due when today's day of the month (by network time) differs from the stored one.</summary>
     public bool IsCanSignIn() => GetCurrentTime().Day != persioninfo.signinday;

@@ -12,7 +12,7 @@ public class GameOffLineProfit : GameEvent
 
     public override bool Run()
     {
-        var data = EventContext.Data;
+        var data = Data;
         if (data == null) return false;
 
         string profit = GlobaleData.MoneySplit(data.OffLineProfit.ToString());
@@ -29,7 +29,7 @@ public class GameOffLineProfit : GameEvent
             onClickEvent = OffLineRevenueBox,
         };
         info.btnTitle[0] = LgManager.GetLgById(92);
-        EventContext.PopBox.Show(info);
+        PopBox.Show(info);
         return true;
     }
 
@@ -41,7 +41,7 @@ public class GameOffLineProfit : GameEvent
             IsDone = true;
             return 0;
         }
-        EventContext.PlayAds(PlayAdsCallBack);
+        PlayAds(PlayAdsCallBack);
         return 1;
     }
 
@@ -50,12 +50,12 @@ public class GameOffLineProfit : GameEvent
         if (info.asdState != AdsState.AdsState_playOk) return;
         // The doubling is paid once: a result arriving after the dialog was answered pays nothing.
         if (IsDone) return;
-        var data = EventContext.Data;
+        var data = Data;
         if (data == null) return;
 
         IsDone = true;
         data.AddMoney(data.OffLineProfit);
-        EventContext.PopBox.Hide();
-        EventContext.Toast.Show(LgManager.GetLgById(93), LogType.LogType_good);
+        PopBox.Hide();
+        Toast.Show(LgManager.GetLgById(93), LogType.LogType_good);
     }
 }

@@ -14,7 +14,7 @@ public class SaveGameInfo : GameEvent
 
     public override bool Run()
     {
-        EventContext.Data?.SaveGameRequest();
+        Data?.SaveGameRequest();
         Log.Info("自动备份存档");
         delayTime = Interval;
         return true;

@@ -7,10 +7,10 @@ public class SignInTips : GameEvent
 
     public override bool Run()
     {
-        var game = Game.Instance;
+        var game = OwnerGame;
         // Checked again: the player may have signed in from the main screen in the meantime.
-        if (game != null && game.DataManager.IsCanSignIn() && game.signinUI is IUIManager screen)
-            screen.Show();
+        if (game != null && game.DataManager.IsCanSignIn())
+            game.signinUI.Show();
         IsDone = true;
         return true;
     }

@@ -23,7 +23,7 @@ public class VelmaroComeEvent : GameEvent
             onClickEvent = LookGame,
         };
         info.btnTitle[0] = LgManager.GetLgById(104);
-        EventContext.PopBox.Show(info);
+        PopBox.Show(info);
         return true;
     }
 
@@ -31,9 +31,9 @@ public class VelmaroComeEvent : GameEvent
     public int LookGame(int type)
     {
         IsDone = true;
-        var game = Game.Instance;
+        var game = OwnerGame;
         if (type == 0) game?.loadui.GameClick();
-        var data = EventContext.Data;
+        var data = Data;
         if (data != null)
         {
             data.ChengJiuM.AddOuYuVelmCount();

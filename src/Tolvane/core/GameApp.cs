@@ -1,0 +1,164 @@
+using Tolvane.Engine.App;
+using Tolvane.Engine.Core;
+using Tolvane.Engine.Timing;
+using Tolvane.Engine.UI;
+
+namespace Tolvane;
+
+/// <summary>
+/// The composition root of the game: builds the controller, the services and every screen in the
+/// start-up order, hooks them to the frame loop, and is the only code that sets the static front
+/// doors (<see cref="Game.Instance"/>, <see cref="AdsManager.Instance"/>, the quit handler).
+/// Everything reaches what it uses through constructors and <see cref="GameServices"/>.
+/// </summary>
+public sealed class GameApp : IGameApp
+{
+    /// <summary>Economy step interval the host wakes up for once the game is entered.</summary>
+    public const double TickSeconds = 0.2;
+
+    private readonly List<UIPanel> _panels = new();
+    private string _title = "";
+
+    /// <summary>The controller, once started.</summary>
+    public Game Game { get; private set; } = null!;
+
+    /// <summary>The services the screens were given, once started.</summary>
+    public GameServices Services { get; private set; } = null!;
+
+    /// <summary>Every screen built on <see cref="UIPanel"/>, in creation order.</summary>
+    public IReadOnlyList<UIPanel> Panels => _panels;
+
+    /// <summary>Folder of the save files; the game's data folder when null (tests give a scratch folder).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The random source of the economy; unseeded when null.</summary>
+    public IRandomSource? Random { get; init; }
+
+    /// <summary>The compliance service; the simulated desktop one when null.</summary>
+    public IComplianceService? Compliance { get; init; }
+
+    /// <summary>The rewarded-video network; the simulated one when null.</summary>
+    public IRewardedVideoSdk? VideoSdk { get; init; }
+
+    /// <inheritdoc />
+    public void Start(EngineContext context)
+    {
+        var loop = context.Loop;
+        var root = context.Root;
+        var options = context.Options;
+
+        var game = new Game(loop.Clock, Random ?? new SeededRandom(), DataDir) { PlatformType = StorePageSettings.Load().Platform };
+        if (DataDir != null) game.DataManager.DataDir = DataDir;
+        Game = game;
+        var timeSettings = NetWorkTimeSettings.Load(options.Args.ToArray());
+        game.networktime = new NetWorkTime(loop.Clock, loop.Queue, timeSettings)
+        {
+            UseComputerClock = NetWorkTime.OfflineChosen(options.Offline),
+        };
+
+        var s = new GameServices(game, loop, root, context.Device, options);
+        Services = s;
+        var sdk = VideoSdk ?? new SimulatedRewardedVideoSdk(loop.Clock, SimulatedAdsSettings.Load());
+        var ads = new AdsManager(sdk, loop.Queue, AdsSettings.Load(), () => new ClockStopwatch(loop.Clock))
+        {
+            ChengJiu = () => game.DataManager.ChengJiuM,
+        };
+        if (sdk is SimulatedRewardedVideoSdk simulated) loop.Update += _ => simulated.Update();
+        s.Ads = ads;
+        game.Ads = ads;
+        s.Compliance = Compliance ?? new SimulatedComplianceService(loop);
+
+        // Views go into the tree back to front: the main screen, the pages over it, the goods
+        // panel, the start-up screens, then the dialogs, the toast and the video on top.
+        var funcUI = Add(new FuncUI(root.Add(FuncUI.Build()), s));
+        var jiuhuiUI = Add(new JiuHuiUI(root.Add(JiuHuiUI.Build()), s));
+        var zichanUI = Add(Placeholder(root, "ZiChanUI", "资产"));
+        var targetUI = Add(Placeholder(root, "TargetUI", "目标", () => game.SetGameState(GameState.GameState_funcUI)));
+        var chengjiuUI = Add(Placeholder(root, "ChengJiuUI", "成就"));
+        var setUI = Add(Placeholder(root, "SetUI", "设置"));
+        var duboUI = Add(Placeholder(root, "DuBoUI", "骰子", back: null, hasBack: true));
+        var otherUI = Add(Placeholder(root, "OtherUI", "砖石特权", back: null, hasBack: true));
+        var signinUI = Add(Placeholder(root, "SignInUI", "每日签到", back: null, hasBack: true));
+        var guajiUI = Add(Placeholder(root, "GuaJiUI", "挂机", back: null, hasBack: true));
+        var goodsUI = Add(new GoodsManagerUI(root.Add(GoodsManagerUI.Build()), s));
+        var loadui = Add(new LoadUI(root.Add(LoadUI.Build()), s));
+        var initsdkui = Add(new InitSDKUI(root.Add(InitSDKUI.Build()), s));
+        var inputUI = new InputUI(root.Add(InputUILayout.Build()));
+        var popBox = new PopBox(root.Add(PopBoxLayout.Build()));
+        var toast = new LogTextUI(root.Add(LogTextUILayout.Build()), loop.Timers);
+        if (sdk is IVideoOverlay overlay) _ = new RewardedVideoOverlay(root, loop, overlay);
+        s.PopBox = popBox;
+        s.InputUI = inputUI;
+        s.Toast = toast;
+        ads.Toast = toast;
+
+        game.loadui = loadui;
+        game.funcUI = funcUI;
+        game.jiuhuiUI = jiuhuiUI;
+        game.popBox = popBox;
+        game.logTextUI = toast;
+        game.chengjiuUI = chengjiuUI;
+        game.setUI = setUI;
+        game.initsdkui = initsdkui;
+        game.targetUI = targetUI;
+        game.inputUI = inputUI;
+        game.signinUI = signinUI;
+        game.zichanUI = zichanUI;
+        game.duboUI = duboUI;
+        game.otherUI = otherUI;
+        game.guajiUI = guajiUI;
+        game.goodsmanagerUI = goodsUI;
+        game.bgmSource = context.Music;
+        game.OpenUrl = context.Device.OpenUrl;
+
+        SetFrontDoors(game, ads, context.Device.Quit);
+        game.InitScreens();
+
+        loop.Update += dt => OnFrame(context, dt);
+        loop.PauseChanged += paused => game.Ticker.OnApplicationPause(paused);
+        loop.FocusChanged += focused => game.Ticker.OnApplicationFocus(focused);
+        loop.Quitting += () =>
+        {
+            game.Ticker.OnApplicationQuit();
+            initsdkui.OnQuit();
+        };
+        game.Entered += () => loop.TickInterval = TickSeconds;
+        game.Activate();
+    }
+
+    /// <summary>
+    /// Makes <paramref name="game"/> the running game: the controller, its economy and tick driver,
+    /// the ad manager and what quitting does. Also used by tests that run a whole controller.
+    /// </summary>
+    internal static void SetFrontDoors(Game? game, AdsManager? ads, Action? quit)
+    {
+        Game.Instance = game;
+        Game.GameDataManager = game?.DataManager!;
+        Game.TurnBased = game?.Ticker!;
+        AdsManager.Instance = ads;
+        GlobaleData.QuitHandler = quit;
+    }
+
+    private T Add<T>(T panel) where T : UIPanel
+    {
+        _panels.Add(panel);
+        return panel;
+    }
+
+    private static PlaceholderPanel Placeholder(UIRoot root, string name, string title, Action? back = null, bool hasBack = false) =>
+        new(root.Add(PlaceholderPanel.Build(name, title, back != null || hasBack)), back);
+
+    private void OnFrame(EngineContext context, float dt)
+    {
+        Game.Ticker.Update();
+        foreach (var p in _panels)
+            if (p.IsShowIng()) p.OnFrame(dt);
+        string name = Game.gameState >= GameState.GameState_funcUI ? Game.DataManager.persioninfo.name ?? "" : "";
+        string title = name.Length > 0 ? name + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
+        if (title != _title)
+        {
+            _title = title;
+            context.Window.Title = title;
+        }
+    }
+}

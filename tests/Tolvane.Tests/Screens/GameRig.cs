@@ -1,0 +1,138 @@
+using System.Numerics;
+using Tolvane.Engine.App;
+using Tolvane.Engine.Audio;
+using Tolvane.Engine.Core;
+using Tolvane.Engine.Device;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Storage;
+using Tolvane.Engine.Timing;
+using Tolvane.Engine.UI;
+using Tolvane.Tests.Persist;
+
+namespace Tolvane.Tests.Screens;
+
+/// <summary>A device that records what the game asks of it.</summary>
+public sealed class RecordingDevice : IDeviceServices
+{
+    public string SystemLanguage { get; set; } = "zh-CN";
+    public string DeviceId => "device-1";
+    public readonly List<string> Opened = new();
+    public int Quits;
+    public bool OpenUrl(string url) { Opened.Add(url); return true; }
+    public void Quit() => Quits++;
+}
+
+/// <summary>
+/// The whole game as the window runs it, without a window: the composition root started on a
+/// hand-driven clock and frame loop, a scratch data folder, the computer's clock as the time
+/// source (unless <c>network</c> is asked for), the simulated video network and compliance service.
+/// Tests click views by path and read labels. Runs one at a time (the game's front doors are static).
+/// </summary>
+public sealed class GameRig : IDisposable
+{
+    public readonly ManualClock Clock = new();
+    public readonly UIRoot Root = new();
+    public readonly FrameLoop Loop;
+    public readonly RecordingDevice Device = new();
+    public readonly SilentMusicSource Music = new();
+    public readonly SkiaRenderer Renderer = new();
+    public readonly GameApp App;
+    public readonly TempDir Dir;
+    private readonly bool _ownDir;
+
+    /// <param name="args">Extra command-line options (for example <c>--time-source URL</c>); <c>--offline</c> is added unless <paramref name="network"/>.</param>
+    public GameRig(string[]? args = null, bool network = false, string language = "en-US", TempDir? dir = null, int seed = 7,
+        IComplianceService? compliance = null)
+    {
+        _ownDir = dir == null;
+        Dir = dir ?? new TempDir();
+        DataFolder.Use(Dir.Path);
+        GamePrefs.Store = new Preferences(Dir.File(GamePrefs.FileName));
+        Loop = new FrameLoop(Clock);
+        Device.SystemLanguage = language;
+        var all = new List<string>(args ?? Array.Empty<string>());
+        if (!network) all.Add("--offline");
+        var options = HostOptions.Parse(all);
+        var context = new EngineContext(Loop, Root, Renderer, Music, Device, new HeadlessWindow(), options);
+        App = new GameApp { DataDir = Dir.Path, Random = new SeededRandom(seed), Compliance = compliance };
+        App.Start(context);
+    }
+
+    public Game Game => App.Game;
+    public GameServices Services => App.Services;
+    public GameDataManager Data => Game.DataManager;
+
+    /// <summary>One frame <paramref name="seconds"/> after the last.</summary>
+    public void Frame(double seconds = 1.0 / 60)
+    {
+        Clock.Advance(seconds);
+        Loop.Tick();
+        Root.Update(Clock.RealtimeSinceStartup, Clock.LastFrameDuration);
+    }
+
+    /// <summary>Frames of <paramref name="step"/> covering <paramref name="seconds"/>.</summary>
+    public void Run(double seconds, double step = 1.0 / 60)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += step) Frame(Math.Min(step, seconds - t));
+    }
+
+    /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames.</summary>
+    public void RunUntil(Func<bool> done, int limit = 2000, double step = 1.0 / 60)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (done()) return;
+            Frame(step);
+        }
+        Assert.Fail("condition not reached after " + limit + " frames");
+    }
+
+    /// <summary>Through consent (accepted), compliance and loading into the main screen.</summary>
+    public GameRig EnterShop()
+    {
+        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI || Root.Find("InitSDKUI")?.Active == true);
+        if (Game.gameState < GameState.GameState_LoadUI)
+        {
+            var toggle = Root.Find<Toggle>("InitSDKUI/" + "xieyi/agree");
+            if (toggle != null && toggle.ActiveInHierarchy) toggle.IsOn = true;
+            var ok = Root.Find<Button>("InitSDKUI/" + "xieyi/ok");
+            if (ok != null && ok.ActiveInHierarchy) ok.PerformClick();
+        }
+        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI);
+        RunUntil(() => Game.gameState >= GameState.GameState_funcUI || Root.Find<Button>("LoadUI/gotogame")?.ActiveInHierarchy == true, 4000);
+        if (Game.gameState < GameState.GameState_funcUI) Root.Find<Button>("LoadUI/gotogame")!.PerformClick();
+        RunUntil(() => Game.gameState == GameState.GameState_funcUI);
+        Frame();
+        return this;
+    }
+
+    /// <summary>The view at <paramref name="path"/> from the root; fails naming the path when missing.</summary>
+    public T Get<T>(string path) where T : View => Root.Find<T>(path) ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);
+
+    /// <summary>Presses and releases the real pointer on the middle of the view at <paramref name="path"/>, then runs a frame.</summary>
+    public void Click(string path) => Click(Get<View>(path));
+
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="view"/>, then runs a frame.</summary>
+    public void Click(View view)
+    {
+        Assert.True(view.ActiveInHierarchy, view.Path + " is not visible");
+        var p = view.LocalToRoot(view.Size / 2);
+        Root.PointerMove(p);
+        Root.PointerDown(p);
+        Root.PointerUp(p);
+        Frame();
+    }
+
+    /// <summary>The text of the label at <paramref name="path"/>.</summary>
+    public string Text(string path) => Get<Label>(path).Text;
+
+    /// <summary>Renders the screen to <paramref name="file"/> in the test output folder.</summary>
+    public void Screenshot(string file) => Renderer.RenderToPng(Root, 720, 1280, Path.Combine(AppContext.BaseDirectory, file));
+
+    public void Dispose()
+    {
+        GameApp.SetFrontDoors(null, null, null);
+        Renderer.Dispose();
+        if (_ownDir) Dir.Dispose();
+    }
+}
