@@ -56,6 +56,7 @@ public sealed class GameApp : IGameApp
             UseComputerClock = NetWorkTime.OfflineChosen(options.Offline),
         };
 
+        GameArt.Register(context.Renderer.Pictures);
         var s = new GameServices(game, loop, root, context.Device, options);
         Services = s;
         var sdk = VideoSdk ?? new SimulatedRewardedVideoSdk(loop.Clock, SimulatedAdsSettings.Load());
