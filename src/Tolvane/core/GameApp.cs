@@ -50,7 +50,8 @@ public sealed class GameApp : IGameApp
         var game = new Game(loop.Clock, Random ?? new SeededRandom(), DataDir) { PlatformType = StorePageSettings.Load().Platform };
         if (DataDir != null) game.DataManager.DataDir = DataDir;
         Game = game;
-        var timeSettings = NetWorkTimeSettings.Load(options.Args.ToArray());
+        var timeSettings = NetWorkTimeSettings.Load(Array.Empty<string>());
+        if (options.TimeSources.Count > 0) timeSettings.TimeUrls = options.TimeSources.ToArray();
         game.networktime = new NetWorkTime(loop.Clock, loop.Queue, timeSettings)
         {
             UseComputerClock = NetWorkTime.OfflineChosen(options.Offline),
