@@ -115,7 +115,7 @@ public sealed partial class InitSDKUI : UIPanel
             case InitSdkState.yinsi_xunwen:
                 yonghuxieyinode.Show();
                 agreetog.SetIsOnWithoutNotify(false);
-                GlobaleData.SetBtnState(agreebtn, false);
+                AgreeCLick();
                 break;
             case InitSdkState.init_fcm:
                 yonghuxieyinode.Hide();
@@ -129,7 +129,14 @@ public sealed partial class InitSDKUI : UIPanel
     }
 
     /// <summary>The confirm button can be pressed exactly while the agree box is ticked.</summary>
-    public void AgreeCLick() => GlobaleData.SetBtnState(agreebtn, agreetog.IsOn);
+    public void AgreeCLick()
+    {
+        bool on = agreetog.IsOn;
+        GlobaleData.SetBtnState(agreebtn, on);
+        // A blue button that cannot be pressed reads as pressable; it turns blue only once it can be.
+        agreebtn.Color = GlobaleData.GetUIColor(on ? UIColor.xuanzhonglan : UIColor.qianse);
+        if (on && agreebtn.Caption != null) agreebtn.Caption.Color = GlobaleData.GetUIColor(UIColor.biaotibai);
+    }
 
     public void YinSiZhengCeClick() => _s.Device.OpenUrl(_settings.PrivacyUrl);
 

@@ -31,8 +31,11 @@ public static class InitSDKUILayout
     public const string TitleText = "用户协议与隐私政策";
     public const string DesText =
         "欢迎光临Tolvane超市！\n" +
-        "开张营业之前，请仔细阅读《隐私政策》和《用户协议》。\n" +
-        "为了完成实名认证和防沉迷检查，游戏会使用你的设备标识；你的存档只保存在这台设备上，我们不会出售或公开你的个人信息。";
+        "开张营业之前，请仔细阅读下面的两份协议。\n" +
+        "为了完成实名认证和防沉迷检查，\n" +
+        "游戏会使用你的设备标识。\n" +
+        "存档只保存在你的设备上，\n" +
+        "我们不会出售或公开你的个人信息。";
     public const string YinSiText = "《隐私政策》";
     public const string YongHuText = "《用户协议》";
     public const string AgreeText = "我已阅读并同意《隐私政策》和《用户协议》";

@@ -77,9 +77,9 @@ public static class LoadUILayout
         var logo = root.Add(UiKitStyle.Text("logo", "🏪", 0, top, w, 190 * k, 150 * k, UIColor.biaotibai));
         logo.Wrap = false;
         float y = top + 190 * k + 8;
-        var name = root.Add(UiKitStyle.Text("gamename", "Tolvane", 0, y, w, 96 * k, 80 * k, UIColor.biaotibai));
+        var name = root.Add(UiKitStyle.Text("gamename", "Tolvane", 0, y, w, 116 * k, 80 * k, UIColor.biaotibai));
         name.Bold = true;
-        y += 96 * k + 4;
+        y += 116 * k + 4;
         root.Add(UiKitStyle.Text("slogan", "开一家属于你的小超市", 0, y, w, 48 * k + 8, UiKitStyle.BodySize * (large ? 1f : 0.85f), UIColor.xuanzhonglan));
     }
 }
