@@ -69,6 +69,7 @@ public sealed class LoadUI : UIPanel, ILoadUI
             case LoadState.LoadState_ing:
                 _status.Text = LoadUILayout.StatusFilling;
                 _s.Ads.Ready();
+                _s.Loop.StartRoutine(KeepFramesComing());
                 break;
             case LoadState.LoadState_finish:
                 _status.Text = LoadUILayout.StatusReady;
@@ -106,6 +107,13 @@ public sealed class LoadUI : UIPanel, ILoadUI
         if (loadsate != LoadState.LoadState_ing) return;
         SetProcess(curprocess + 1);
         if (curprocess >= 100) SetLoadState(LoadState.LoadState_finish);
+    }
+
+    // The host draws only when something is due; a routine waiting on every frame keeps frames,
+    // and with them the bar, coming until it is full.
+    private IEnumerator KeepFramesComing()
+    {
+        while (loadsate == LoadState.LoadState_ing && IsShowIng()) yield return null;
     }
 
     public void GoToGame() => _s.Game.EnterGame();

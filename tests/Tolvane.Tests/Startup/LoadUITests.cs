@@ -32,6 +32,8 @@ public class LoadUITests
             Assert.False(button.Active);
             rig.Frame();
             if (loadsWhenFilling < 0 && load.loadsate == LoadState.LoadState_ing) loadsWhenFilling = sdk.PendingLoadCount;
+            // The window sleeps unless something is due: a filling bar must keep frames coming.
+            if (load.loadsate == LoadState.LoadState_ing) Assert.Equal(0, rig.Loop.NextDueIn());
             seen.Add(load.curprocess);
             Assert.Equal(load.curprocess + "%", rig.Text(L.ProcessPath));
             Assert.Equal(load.curprocess / 100f, rig.Get<ImageView>(L.BarPath).FillAmount);
