@@ -69,6 +69,8 @@ public sealed partial class InitSDKUI
     {
         if (type == 1) InitFCM();
         else if (type == 0) GlobaleData.QuitGame();
+        // Closed with the close control: no check runs any more, so the status must not say one does.
+        else _status.Text = InitSDKUILayout.NotPassedText;
         return 0;
     }
 

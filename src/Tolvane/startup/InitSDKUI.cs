@@ -1,4 +1,3 @@
-using System.Collections;
 using Tolvane.Engine.Core;
 using Tolvane.Engine.UI;
 

@@ -45,6 +45,9 @@ public static class InitSDKUILayout
     /// <summary>The status line while the real-name check runs.</summary>
     public const string CheckingText = "正在进行实名认证，请稍候…";
 
+    /// <summary>The status line once a refusal dialog was closed without an answer.</summary>
+    public const string NotPassedText = "实名认证未通过，请重新启动游戏";
+
     public const float CardWidth = 624, CardHeight = 760, CardTop = 380;
 
     public static View Build()

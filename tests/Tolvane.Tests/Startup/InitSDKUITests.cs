@@ -169,6 +169,21 @@ public class InitSDKUITests
     }
 
     [Fact]
+    public void Closing_a_refusal_dialog_neither_quits_nor_asks_again()
+    {
+        var service = new ScriptedCompliance();
+        using var rig = Consented(service);
+        service.Answer(1050);
+        rig.Frame();
+        rig.Click("PopBox/plane/close");
+        Assert.False(rig.PopBox().IsShowIng());
+        Assert.Equal(0, rig.Device.Quits);
+        Assert.Single(service.PlayerIds);
+        Assert.Equal(GameState.GameState_initsdkui, rig.Game.gameState);
+        Assert.Equal(InitSDKUILayout.NotPassedText, rig.Text(L.Name + "/" + L.Status));
+    }
+
+    [Fact]
     public void Code_9002_quits_or_starts_the_check_again_with_the_same_player()
     {
         var service = new ScriptedCompliance();

@@ -40,6 +40,7 @@ public class StartupScreenshotTests
         using var rig = new GameRig(language: "zh-CN", compliance: service);
         rig.Get<Toggle>(InitSDKUILayout.AgreePath).IsOn = true;
         rig.Click(InitSDKUILayout.OkPath);
+        rig.Screenshot("ComplianceChecking.out.png");
         service.Answer(code);
         rig.Frame();
         rig.Screenshot("ComplianceDialog" + code + ".out.png");
