@@ -1,0 +1,71 @@
+using Tolvane.Engine.UI;
+using Tolvane.Tests.Screens;
+using Tolvane.Tests.Time;
+
+namespace Tolvane.Tests.Startup;
+
+/// <summary>Renders the start-up screens and checks that their texts fit their boxes.</summary>
+[Collection("GameStatics")]
+public class StartupScreenshotTests
+{
+    private static void AssertFits(GameRig rig, params string[] labels)
+    {
+        foreach (var path in labels)
+        {
+            var label = rig.Get<Label>(path);
+            Assert.True(label.FitsBox, path + " does not fit: " + label.PreferredWidth + "x" + label.PreferredHeight + " in " + label.Size);
+        }
+    }
+
+    [Fact]
+    public void ConsentPanel()
+    {
+        using var rig = new GameRig(language: "zh-CN", compliance: new ScriptedCompliance());
+        rig.Frame();
+        rig.Screenshot("ConsentPanel.out.png");
+        AssertFits(rig, "InitSDKUI/xieyi/title", "InitSDKUI/xieyi/des", "InitSDKUI/xieyi/agree/Text", "InitSDKUI/xieyi/ok/Text",
+            "InitSDKUI/xieyi/no/Text", "InitSDKUI/xieyi/yinsi/Text", "InitSDKUI/xieyi/yonghu/Text", "InitSDKUI/gamename", "InitSDKUI/slogan");
+        rig.Click(InitSDKUILayout.AgreePath);
+        rig.Screenshot("ConsentPanelAgreed.out.png");
+    }
+
+    [Theory]
+    [InlineData(1050)]
+    [InlineData(1030)]
+    [InlineData(9002)]
+    [InlineData(-999)]
+    public void ComplianceDialog(int code)
+    {
+        var service = new ScriptedCompliance();
+        using var rig = new GameRig(language: "zh-CN", compliance: service);
+        rig.Get<Toggle>(InitSDKUILayout.AgreePath).IsOn = true;
+        rig.Click(InitSDKUILayout.OkPath);
+        rig.Screenshot("ComplianceChecking.out.png");
+        service.Answer(code);
+        rig.Frame();
+        rig.Screenshot("ComplianceDialog" + code + ".out.png");
+        AssertFits(rig, "PopBox/plane/des", "InitSDKUI/status");
+    }
+
+    [Fact]
+    public void LoadingScreen()
+    {
+        using var rig = new GameRig();
+        rig.RunUntil(() => ((LoadUI)rig.Game.loadui).curprocess >= 50);
+        rig.Screenshot("LoadingHalfWay.out.png");
+        rig.RunUntil(() => rig.Get<Button>(LoadUILayout.GoToGamePath).Active);
+        rig.Frame();
+        rig.Screenshot("LoadingFull.out.png");
+        AssertFits(rig, "LoadUI/process", "LoadUI/status", "LoadUI/notice", "LoadUI/gotogame/Text", "LoadUI/gamename");
+    }
+
+    [Fact]
+    public void RetryDialog()
+    {
+        using var server = new LoopbackHttpServer(ServerMode.Answer, status: 503);
+        using var rig = new GameRig(args: new[] { "--time-source", server.Url }, network: true);
+        rig.RunRealUntil(rig.PopBox().IsShowIng);
+        rig.Screenshot("RetryDialog.out.png");
+        AssertFits(rig, "PopBox/plane/des", "PopBox/plane/btnlist/0/Text");
+    }
+}
