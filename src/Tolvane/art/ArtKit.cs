@@ -116,9 +116,24 @@ internal static class ArtKit
     public static void CornerBadge(SKCanvas c, EmojiFont emoji, int cp)
     {
         if (!emoji.IsAvailable) return;
-        using (var shadow = Paint(new SKColor(0, 0, 0, 60))) c.DrawCircle(78, 79.5f, 16, shadow);
-        using (var disc = Paint(new SKColor(250, 250, 252))) c.DrawCircle(78, 78, 16, disc);
-        Emoji(c, emoji, cp, 78, 78, 22);
+        CornerDisc(c);
+        Emoji(c, emoji, cp, 77, 77, 25);
+    }
+
+    /// <summary>The corner disc with one character, where the emoji font is missing.</summary>
+    public static void CornerChar(SKCanvas c, string ch)
+    {
+        CornerDisc(c);
+        using var font = new SKFont(FontSet.Default.Main, 20) { Embolden = true, Subpixel = true, Edging = SKFontEdging.Antialias };
+        font.MeasureText(ch, out var ink);
+        using var p = Paint(Ui(UIColor.shense2));
+        c.DrawText(ch, 77 - ink.MidX, 77 - ink.MidY, SKTextAlign.Left, font, p);
+    }
+
+    private static void CornerDisc(SKCanvas c)
+    {
+        using (var shadow = Paint(new SKColor(0, 0, 0, 60))) c.DrawCircle(77, 78.5f, 18, shadow);
+        using (var disc = Paint(new SKColor(250, 250, 252))) c.DrawCircle(77, 77, 18, disc);
     }
 
     /// <summary>Centred text in the main (Chinese) font, <paramref name="size"/> units high.</summary>

@@ -12,7 +12,7 @@ public static partial class GameArt
     /// </summary>
     public static SKBitmap DrawContactSheet(PictureLibrary pictures, IReadOnlyList<string> names, int size = 64, int columns = 12)
     {
-        int cellW = Math.Max(size + 16, 112), cellH = size + 34;
+        var (cellW, cellH) = ContactSheetCell(size);
         int rows = (names.Count + columns - 1) / columns;
         var bmp = new SKBitmap(new SKImageInfo(columns * cellW, rows * cellH, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bmp);
@@ -33,4 +33,7 @@ public static partial class GameArt
         canvas.Flush();
         return bmp;
     }
+
+    /// <summary>Width and height of one cell of the contact sheet for pictures of <paramref name="size"/>.</summary>
+    internal static (int Width, int Height) ContactSheetCell(int size) => (Math.Max(size + 16, 112), size + 34);
 }

@@ -24,6 +24,10 @@ public static partial class GameArt
             .Concat(Enumerable.Range(0, TabArt.Count).Select(i => $"tab/{i}"))
             .ToArray();
 
+    /// <summary>Every emoji code point the pictures draw (each must be in the emoji font).</summary>
+    internal static IEnumerable<int> EmojiCodePoints =>
+        GoodsArt.CodePoints.Concat(ShelfArt.CodePoints).Concat(IconArt.Icons.Select(i => i.Emoji)).Append(IconArt.AppEmoji).Distinct();
+
     /// <summary>Registers every picture of the game with <paramref name="pictures"/>, from the machine's emoji font.</summary>
     public static void Register(PictureLibrary pictures) => Register(pictures, EmojiFont.Default);
 

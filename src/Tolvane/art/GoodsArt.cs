@@ -31,24 +31,24 @@ internal static class GoodsArt
     {
         D(GoodsShapes.WaterBottle, 0x1F4A7),          // 0 矿泉水: a clear bottle, water drop
         D(s => GoodsShapes.Can(s, new SKColor(46, 168, 92), new SKColor(250, 220, 60)), 0x1F34B), // 1 雪碧: green can, lemon
-        E(0x1F964),                                     // 2 可乐: cup with straw
+        D(s => GoodsShapes.Can(s, new SKColor(214, 30, 40), new SKColor(255, 255, 255))), // 2 可乐: red can
         D(s => GoodsShapes.Can(s, new SKColor(150, 205, 235), new SKColor(255, 255, 255)), 0x1FAE7), // 3 苏打水: pale can, bubbles
-        D(s => GoodsShapes.Glass(s, new SKColor(240, 200, 70)), 0x1F34F), // 4 苹果汁: golden juice, green apple
+        D(s => GoodsShapes.Glass(s, new SKColor(236, 214, 96)), 0x1F34F), // 4 苹果汁: golden juice, green apple
         D(s => GoodsShapes.Glass(s, new SKColor(110, 70, 170)), 0x1FAD0), // 5 蓝莓汁: purple juice, blueberries
         D(GoodsShapes.IcedTeaBottle, 0x1F9CA),         // 6 冰红茶: amber bottle, ice
         E(0x1F9C3, 0x1F965),                            // 7 椰汁: drink box, coconut
-        D(s => GoodsShapes.Glass(s, new SKColor(255, 150, 30)), 0x1F34A), // 8 橙汁: orange juice, orange
+        D(s => GoodsShapes.Glass(s, new SKColor(255, 132, 20)), 0x1F34A), // 8 橙汁: orange juice, orange
         E(0x1F95B),                                     // 9 鲜牛奶: glass of milk
         D(GoodsShapes.LacticBottle),                    // 10 乳酸菌: small waisted bottle, red foil
         D(GoodsShapes.DateYogurt),                      // 11 红枣酸奶: yogurt cup with red dates
         E(0x2615),                                      // 12 香浓咖啡: hot coffee
         D(s => GoodsShapes.Lolly(s, new SKColor(255, 226, 150), GoodsShapes.LollyTop.Pudding), 0x1F36E), // 13 小布丁
         D(s => GoodsShapes.Lolly(s, new SKColor(250, 250, 246), GoodsShapes.LollyTop.Grapes), 0x1F347),  // 14 牛奶提子
-        D(s => GoodsShapes.Lolly(s, new SKColor(214, 240, 255), GoodsShapes.LollyTop.Ice), 0x1F9CA),     // 15 老冰棍
+        D(s => GoodsShapes.Lolly(s, new SKColor(150, 208, 248, 235), GoodsShapes.LollyTop.Ice), 0x1F9CA),     // 15 老冰棍
         E(0x1F366),                                     // 16 甜筒: soft-serve cone
         D(s => GoodsShapes.Lolly(s, new SKColor(110, 64, 40), GoodsShapes.LollyTop.Bitten), 0x1F36B),    // 17 巧克力雪糕
         D(s => GoodsShapes.Lolly(s, new SKColor(150, 206, 120), GoodsShapes.LollyTop.Plain), 0x1FAD8),   // 18 绿豆雪糕
-        D(s => GoodsShapes.Lolly(s, new SKColor(255, 255, 255), GoodsShapes.LollyTop.Plain), 0x1F95B),   // 19 牛奶雪糕
+        D(s => GoodsShapes.Lolly(s, new SKColor(255, 255, 255), GoodsShapes.LollyTop.Cow), 0x1F95B),   // 19 牛奶雪糕
         D(s => GoodsShapes.Lolly(s, new SKColor(245, 210, 80), GoodsShapes.LollyTop.Plain), 0x1F9C0),    // 20 榴莲奶酪
         E(0x1F370),                                     // 21 草莓慕斯: strawberry cake
         E(0x1F368),                                     // 22 冰淇凌: ice cream cup
@@ -103,11 +103,8 @@ internal static class GoodsArt
     /// <summary>Number of goods pictures.</summary>
     public static int Count => Looks.Length;
 
-    /// <summary>The emoji code point that draws kind <paramref name="kind"/>, 0 when it is a drawn shape.</summary>
-    public static int EmojiOf(int kind) => Looks[kind].Emoji;
-
-    /// <summary>The corner emoji of kind <paramref name="kind"/>, 0 when it has none.</summary>
-    public static int BadgeOf(int kind) => Looks[kind].Badge;
+    /// <summary>Every emoji code point the goods pictures draw, corner emoji included.</summary>
+    public static IEnumerable<int> CodePoints => Looks.SelectMany(l => new[] { l.Emoji, l.Badge }).Where(cp => cp != 0);
 
     public static void Register(PictureLibrary pictures, EmojiFont emoji)
     {
@@ -121,12 +118,13 @@ internal static class GoodsArt
 
     private static void Draw(SKCanvas c, int kind, SKColor color, EmojiFont emoji)
     {
-        if (!emoji.IsAvailable)
+        var look = Looks[kind];
+        string name = LgManager.GetGoodsBaseInfo((GoodsSmallType)kind).name;
+        if (look.Shape == null && !emoji.IsAvailable)
         {
-            ArtKit.CharBadge(c, color, LgManager.GetGoodsBaseInfo((GoodsSmallType)kind).name);
+            ArtKit.CharBadge(c, color, name);
             return;
         }
-        var look = Looks[kind];
         ArtKit.Tile(c, color);
         if (look.Shape != null) look.Shape(c);
         else
@@ -134,6 +132,9 @@ internal static class GoodsArt
             using var hue = look.Hue != 0 ? ArtKit.HueTurn(look.Hue) : null;
             ArtKit.Emoji(c, emoji, look.Emoji, 50, 50, 66, hue);
         }
-        if (look.Badge != 0) ArtKit.CornerBadge(c, emoji, look.Badge);
+        // Drawn goods need no emoji font; without one their corner emoji becomes the name's first character.
+        if (look.Badge == 0) return;
+        if (emoji.IsAvailable) ArtKit.CornerBadge(c, emoji, look.Badge);
+        else ArtKit.CornerChar(c, name[..1]);
     }
 }

@@ -47,17 +47,36 @@ internal static partial class GoodsShapes
         using (var slot = Paint(new SKColor(40, 80, 120))) c.DrawRoundRect(new SKRect(34, 48, 66, 52), 2, 2, slot);
     }
 
-    /// <summary>A box of washing powder with a scoop window of blue grains.</summary>
+    /// <summary>A box of washing powder with a carrying slot and a round window of foamy blue water.</summary>
     public static void PowderBox(SKCanvas c)
     {
-        using (var box = RoundRect(26, 20, 66, 86, 4))
-        using (var p = Cylinder(new SKColor(250, 150, 40), 26, 66)) Shape(c, box, p);
-        using (var handle = Stroke(new SKColor(200, 100, 20), 3)) c.DrawArc(new SKRect(38, 12, 54, 26), 180, 180, false, handle);
-        using (var win = Paint(new SKColor(255, 255, 255))) c.DrawCircle(46, 50, 13, win);
-        using (var grains = Paint(new SKColor(60, 130, 230)))
-            for (int i = 0; i < 9; i++)
-                c.DrawCircle(40 + i % 3 * 6, 45 + i / 3 * 5, 1.8f, grains);
-        using (var band = Paint(new SKColor(40, 110, 210))) c.DrawRect(26.5f, 68, 39, 8, band);
+        using var box = RoundRect(20, 24, 72, 88, 4);
+        using var slot = RoundRect(36, 29, 56, 35, 3);
+        using var body = box.Op(slot, SKPathOp.Difference);
+        using (var p = Cylinder(new SKColor(250, 150, 40), 20, 72)) Shape(c, body, p);
+        using (var top = Paint(new SKColor(255, 190, 90))) c.DrawRect(20.8f, 38, 50.4f, 3, top);
+        const float cx = 46, cy = 58, r = 14;
+        using (var win = Paint(new SKColor(255, 255, 255))) c.DrawCircle(cx, cy, r, win);
+        c.Save();
+        using (var clip = new SKPath())
+        {
+            clip.AddCircle(cx, cy, r - 2.5f);
+            c.ClipPath(clip, antialias: true);
+        }
+        using (var water = Vertical(new SKColor(90, 170, 250), new SKColor(30, 90, 200), cy - 2, cy + r))
+        {
+            using var wave = new SKPath();
+            wave.MoveTo(cx - r, cy); wave.QuadTo(cx - r / 2, cy - 6, cx, cy); wave.QuadTo(cx + r / 2, cy + 6, cx + r, cy);
+            wave.LineTo(cx + r, cy + r); wave.LineTo(cx - r, cy + r); wave.Close();
+            c.DrawPath(wave, water);
+        }
+        c.Restore();
+        using (var ring = Stroke(new SKColor(40, 110, 210), 2.5f)) c.DrawCircle(cx, cy, r - 1.2f, ring);
+        using (var bubble = Stroke(new SKColor(120, 190, 255), 1.5f))
+        {
+            c.DrawCircle(cx - 5, cy - 6, 2.5f, bubble); c.DrawCircle(cx + 3, cy - 8, 1.8f, bubble);
+        }
+        using (var band = Paint(new SKColor(40, 110, 210))) c.DrawRect(20.8f, 76, 50.4f, 6, band);
     }
 
     /// <summary>A blue jug of laundry liquid with a handle and a cap.</summary>

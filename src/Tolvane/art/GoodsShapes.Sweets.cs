@@ -8,7 +8,7 @@ namespace Tolvane;
 internal static partial class GoodsShapes
 {
     /// <summary>What sits on top of a lolly's body, so lollies of near colours still differ.</summary>
-    public enum LollyTop { Plain, Pudding, Grapes, Ice, Bitten }
+    public enum LollyTop { Plain, Pudding, Grapes, Ice, Bitten, Cow }
 
     /// <summary>An ice lolly on a wooden stick, tilted a little, in <paramref name="color"/>.</summary>
     public static void Lolly(SKCanvas c, SKColor color, LollyTop top)
@@ -25,6 +25,11 @@ internal static partial class GoodsShapes
             body.MoveTo(30, 72); body.LineTo(34, 34); body.QuadTo(36, 20, 49, 20);
             body.QuadTo(62, 20, 64, 34); body.LineTo(68, 72); body.QuadTo(68, 76, 64, 76);
             body.LineTo(34, 76); body.QuadTo(30, 76, 30, 72); body.Close();
+        }
+        else if (top == LollyTop.Ice)
+        {
+            // The plain old ice lolly is a straight, square-cornered bar.
+            body.AddRoundRect(new SKRect(32, 14, 66, 76), 5, 5);
         }
         else
         {
@@ -66,6 +71,15 @@ internal static partial class GoodsShapes
                 {
                     c.DrawLine(38, 30, 45, 40, crack); c.DrawLine(45, 40, 42, 50, crack);
                     c.DrawLine(58, 52, 52, 62, crack);
+                }
+                break;
+            case LollyTop.Cow:
+                // Cow patches say "milk" at a glance.
+                using (var spot = Paint(new SKColor(50, 50, 60)))
+                {
+                    c.DrawOval(new SKRect(40, 24, 52, 34), spot);
+                    c.DrawOval(new SKRect(52, 44, 62, 56), spot);
+                    c.DrawOval(new SKRect(36, 56, 46, 64), spot);
                 }
                 break;
             case LollyTop.Bitten:

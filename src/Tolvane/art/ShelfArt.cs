@@ -21,6 +21,9 @@ internal static class ShelfArt
         new[] { 0x1F34E, 0x1F34C, 0x1F349, 0x1F347, 0x1F34A, 0x1F353, 0x1F34D },
     };
 
+    /// <summary>Every emoji code point the shelves draw.</summary>
+    public static IEnumerable<int> CodePoints => Stock.SelectMany(s => s);
+
     public static void Register(PictureLibrary pictures, EmojiFont emoji)
     {
         for (int i = 0; i < Count; i++)
