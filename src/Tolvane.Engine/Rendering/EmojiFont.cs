@@ -35,7 +35,7 @@ public sealed class EmojiFont
     {
         get
         {
-            lock (DefaultLock) return _default ??= Find();
+            lock (DefaultLock) return _default ??= Find(PreferredFamilies, ProbeSmiley, ProbeGrocery);
         }
     }
 
@@ -56,18 +56,21 @@ public sealed class EmojiFont
     /// <summary>Uses <paramref name="typeface"/> as the emoji font (a font file chosen by the player or a test).</summary>
     public static EmojiFont From(SKTypeface typeface) => new(typeface);
 
-    private static EmojiFont Find()
+    /// <summary>
+    /// Looks for a typeface that has both probe code points: first among <paramref name="families"/>,
+    /// then any the font manager offers for the first probe. Logs what it found, or the missing-font line.
+    /// </summary>
+    internal static EmojiFont Find(IEnumerable<string> families, int probe, int probe2)
     {
         var mgr = SKFontManager.Default;
-        foreach (var family in PreferredFamilies)
+        foreach (var family in families)
         {
             var tf = mgr.MatchFamily(family, SKFontStyle.Normal);
-            if (tf != null && tf.FamilyName.Equals(family, StringComparison.OrdinalIgnoreCase) && IsEmoji(tf))
+            if (tf != null && tf.FamilyName.Equals(family, StringComparison.OrdinalIgnoreCase) && Has(tf, probe, probe2))
                 return Found(tf);
-            tf?.Dispose();
         }
-        var any = mgr.MatchCharacter(ProbeSmiley);
-        if (any != null && IsEmoji(any)) return Found(any);
+        var any = mgr.MatchCharacter(probe);
+        if (any != null && Has(any, probe, probe2)) return Found(any);
         Log.Error(MissingEmojiFontMessage);
         return None;
     }
@@ -78,9 +81,9 @@ public sealed class EmojiFont
         return new EmojiFont(tf);
     }
 
-    private static bool IsEmoji(SKTypeface tf)
+    private static bool Has(SKTypeface tf, int probe, int probe2)
     {
         using var font = new SKFont(tf, 16);
-        return font.ContainsGlyph(ProbeSmiley) && font.ContainsGlyph(ProbeGrocery);
+        return font.ContainsGlyph(probe) && font.ContainsGlyph(probe2);
     }
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tolvane.Tests.Persist;
 using Tolvane.Engine.Rendering;
 
 namespace Tolvane.Tests.Art;
@@ -155,5 +156,33 @@ public class GameArtTests
                 }
             Assert.True(ink > 600, $"tab/{i} has only {ink} pixels of ink");
         }
+    }
+}
+
+[Collection("GlobalLog")]
+public class EmojiFontLookupTests
+{
+    [Fact]
+    public void A_machine_without_an_emoji_font_gets_one_log_line_naming_the_package()
+    {
+        using var log = new LogCapture();
+        // No font has a glyph for a private-use code point, so the look-up finds nothing.
+        var none = EmojiFont.Find(EmojiFont.PreferredFamilies, 0x10FFFD, 0x10FFFD);
+        Assert.False(none.IsAvailable);
+        Assert.Null(none.Typeface);
+        Assert.False(none.Has(0x1F34E));
+        var line = Assert.Single(log.Sink.Lines);
+        Assert.Equal(EmojiFont.MissingEmojiFontMessage, line);
+        Assert.Contains("fonts-noto-color-emoji", line);
+    }
+
+    [Fact]
+    public void The_emoji_font_found_is_a_colour_emoji_font_and_is_logged_by_name()
+    {
+        using var log = new LogCapture();
+        var found = EmojiFont.Find(EmojiFont.PreferredFamilies, 0x1F600, 0x1F34E);
+        Assert.True(found.IsAvailable, EmojiFont.MissingEmojiFontMessage);
+        Assert.Equal($"emoji font: {found.Typeface!.FamilyName}", Assert.Single(log.Sink.Lines));
+        Assert.Contains("Emoji", found.Typeface.FamilyName, StringComparison.OrdinalIgnoreCase);
     }
 }
