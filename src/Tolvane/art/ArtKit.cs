@@ -144,7 +144,7 @@ internal static class ArtKit
         c.DrawText(text, cx, baseline, SKTextAlign.Center, font, p);
     }
 
-    /// <summary>The no-emoji look: a tile with one large character, optionally a second line below.</summary>
+    /// <summary>The no-emoji look of a goods: its tile with the first character of its name, large and white.</summary>
     public static void CharBadge(SKCanvas c, SKColor color, string text)
     {
         Tile(c, color);
@@ -158,7 +158,7 @@ internal static class ArtKit
         c.DrawText(first, x, y, SKTextAlign.Left, font, p);
     }
 
-    /// <summary>A round-cornered path through the points of a polygon (for bodies of bottles and boxes).</summary>
+    /// <summary>A rounded rectangle as a path, for shapes that are stroked, clipped or cut.</summary>
     public static SKPath RoundRect(float l, float t, float r, float b, float radius)
     {
         var path = new SKPath();

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Tolvane.Engine.Rendering;
 
 namespace Tolvane;
@@ -12,9 +11,6 @@ public static partial class GameArt
 {
     /// <summary>Whether the machine's colour emoji font was found (looked up once).</summary>
     public static bool IsEmojiAvailable => EmojiFont.Default.IsAvailable;
-
-    /// <summary>Names of the top-bar and button icons, the window icon last.</summary>
-    public static IEnumerable<string> IconNames => IconArt.Icons.Select(i => i.Name).Append("icon/app");
 
     /// <summary>Every picture name, in the order the contact sheet shows them.</summary>
     public static IReadOnlyList<string> AllNames { get; } =

@@ -116,7 +116,6 @@ internal static class TabArt
         cup.AddRect(new SKRect(45, 56, 55, 72));
         cup.AddRoundRect(new SKRect(32, 72, 68, 80), 2, 2);
         cup.AddRoundRect(new SKRect(26, 80, 74, 90), 2, 2);
-        using var handles = new SKPath();
         using var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
         using var arcs = new SKPath();
         arcs.AddArc(new SKRect(12, 18, 36, 44), 90, 180);
