@@ -40,6 +40,8 @@ public sealed class GoodsRow : ScroViewCell
     private readonly Label _name, _lvl, _kc, _cckj, _lirun, _time, _tiaojian, _unlockCost;
     private readonly Button _unlock;
     private readonly View _panel;
+    // What a locked row leaves out: the overlay then shows only the dimmed picture and its own texts.
+    private readonly View[] _details;
 
     private int _value = -1;
     private long _shownKc, _shownSpace, _shownLiRun, _shownUnlockCost;
@@ -69,20 +71,24 @@ public sealed class GoodsRow : ScroViewCell
         for (int i = 0; i < 3; i++)
         {
             float x = 180 + i * col;
-            Add(UiKitStyle.Text(names[i] + "Title", captions[i], x, 66, col - 8, 26, UiKitStyle.SmallSize - 2, UIColor.wenziweixuanzhongbai, TextAlignment.Left));
-            values[i] = Add(UiKitStyle.Text(names[i], "", x, 92, col - 8, 34, UiKitStyle.BodySize - 2, UIColor.wenzixuanzhongbai, TextAlignment.Left));
+            Add(UiKitStyle.Text(names[i] + "Title", captions[i], x, 62, col - 8, 30, UiKitStyle.SmallSize - 2, UIColor.wenziweixuanzhongbai, TextAlignment.Left));
+            values[i] = Add(UiKitStyle.Text(names[i], "", x, 92, col - 8, 40, UiKitStyle.BodySize - 2, UIColor.wenzixuanzhongbai, TextAlignment.Left));
             values[i].MinFontSize = 14;
         }
         (_kc, _cckj, _lirun) = (values[0], values[1], values[2]);
+        int first = Children.Count - 6;
 
         _proBg = Add(new ImageView(ProBg) { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 6, RaycastTarget = false });
-        _proBg.SetRect(180, 140, 320, 12);
+        _proBg.SetRect(180, 146, 320, 12);
         _pro = Add(new ImageView(Pro) { Color = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 6, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
-        _pro.SetRect(180, 140, 320, 12);
-        _time = Add(UiKitStyle.Text(Time, "", 508, 128, RowWidth - 532, 36, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, TextAlignment.Right));
+        _pro.SetRect(180, 146, 320, 12);
+        _time = Add(UiKitStyle.Text(Time, "", 508, 134, RowWidth - 532, 36, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, TextAlignment.Right));
         _time.MinFontSize = 14;
+        var details = new List<View> { _name, _lvl, _time };
+        for (int i = first; i < first + 6; i++) details.Add(Children[i]);
+        _details = details.ToArray();
 
-        _panel = Add(new ImageView(Panel) { Color = GlobaleData.GetUIColor(UIColor.shense2).WithAlpha(0.86f), CornerRadius = UiKitStyle.CardCorner });
+        _panel = Add(new ImageView(Panel) { Color = GlobaleData.GetUIColor(UIColor.shense2).WithAlpha(0.72f), CornerRadius = UiKitStyle.CardCorner });
         _panel.SetRect(0, 0, RowWidth, RowHeight);
         _unlock = _panel.Add(UiKitStyle.Btn("unlock", "", 196, 36, RowWidth - 236, 104, primary: true));
         _unlock.Caption!.SetRect(0, 10, RowWidth - 236, 44);
@@ -119,6 +125,7 @@ public sealed class GoodsRow : ScroViewCell
 
         bool locked = !g.isOpen;
         _panel.Active = locked;
+        foreach (var v in _details) v.Active = !locked;
         if (locked)
         {
             bool can = g.IsCanUnLock();
@@ -139,8 +146,8 @@ public sealed class GoodsRow : ScroViewCell
         bool order = g.IsJhIng();
         int need = g.GetNeedJHTime();
         int seconds;
-        _pro.Active = order;
-        _proBg.Active = order;
+        _pro.Active = order && !locked;
+        _proBg.Active = order && !locked;
         if (order)
         {
             _pro.FillAmount = (need - MathF.Max(0f, g.jh_time)) / need;

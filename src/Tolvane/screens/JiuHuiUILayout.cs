@@ -47,8 +47,11 @@ public static class JiuHuiUILayout
         card.Add(UiKitStyle.Text("about", AboutText, 32, 200, w - 64, 104, UiKitStyle.SmallSize + 2, UIColor.wenziweixuanzhongbai, TextAlignment.TopLeft, wrap: true))
             .MinFontSize = 16;
 
-        var btn = body.Add(new Button("jiuhuibtn") { Color = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 40 });
+        var btn = body.Add(new Button("jiuhuibtn") { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 40 });
         btn.SetRect(100, 456, w - 120, 208);
+        btn.Add(new ImageView("frame") { Color = Color.Clear, BorderColor = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 40, RaycastTarget = false })
+            .SetRect(0, 0, w - 120, 208);
+        btn.Add(UiKitStyle.Text("icon", "🎉", 40, 64, 80, 80, 48));
         var title = btn.Add(UiKitStyle.Text("title", "", 0, 40, w - 120, 64, 44, UIColor.biaotibai));
         title.Bold = true;
         title.MinFontSize = 24;
