@@ -33,7 +33,7 @@ public static class JiuHuiUILayout
         var body = root.Require(PanelLayout.PageBody);
         const float w = UIRoot.ReferenceWidth - 80;
 
-        var card = body.Add(UiKitStyle.Card("card", 40, 48, w, 336));
+        var card = body.Add(UiKitStyle.Card("card", 40, 48, w, 304));
         card.RaycastTarget = false;
         var badge = card.Add(new ImageView("badge") { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 48, RaycastTarget = false });
         badge.SetRect(32, 40, 96, 96);
@@ -48,7 +48,7 @@ public static class JiuHuiUILayout
             .MinFontSize = 16;
 
         var btn = body.Add(new Button("jiuhuibtn") { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 40 });
-        btn.SetRect(100, 456, w - 120, 208);
+        btn.SetRect(100, 424, w - 120, 208);
         btn.Add(new ImageView("frame") { Color = Color.Clear, BorderColor = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 40, RaycastTarget = false })
             .SetRect(0, 0, w - 120, 208);
         btn.Add(UiKitStyle.Text("icon", "🎉", 40, 64, 80, 80, 48));
@@ -57,7 +57,7 @@ public static class JiuHuiUILayout
         title.MinFontSize = 24;
         btn.Add(UiKitStyle.Text("cost", "", 0, 112, w - 120, 52, UiKitStyle.TitleSize, UIColor.biaotibai)).MinFontSize = 18;
 
-        var result = body.Add(UiKitStyle.Text("resultText", "", 40, 704, w, 56, UiKitStyle.BodySize, UIColor.wenzixuanzhongbai));
+        var result = body.Add(UiKitStyle.Text("resultText", "", 40, 672, w, 56, UiKitStyle.BodySize, UIColor.wenzixuanzhongbai));
         result.MinFontSize = 16;
         return root;
     }

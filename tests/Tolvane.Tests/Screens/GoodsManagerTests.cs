@@ -320,6 +320,25 @@ public class GoodsManagerTests
         Assert.Equal((GoodsSmallType.GoodsSmallType_1, 10L, 40L, 0), (type, num, s.Goods(0).kc_num, s.Data.ChengJiuM.shanghuoCount));
     }
 
+    [Fact]
+    public void Switching_mode_keeps_the_shelf_and_the_hint_button_leaves_stocking_for_buying()
+    {
+        using var s = new GoodsScreen();
+        var shelf = s.Shelf(2);
+        shelf.isOpen = true;
+        s.Open(shelf);
+        s.Rig.Click(GoodsScreen.P(L.F0));
+        Assert.Equal((0, 2), (s.UI.curFuncType, s.UI.curGoodsType));
+        Assert.Same(shelf, s.UI.curhuojiainfo);
+        Assert.Equal(13, s.UI.List.DataList.Count);
+
+        s.Rig.Click(GoodsScreen.P(L.HintGoto));
+        Assert.Null(s.UI.curhuojiainfo);
+        Assert.Equal(0, s.UI.curFuncType);
+        Assert.False(s.Rig.Get<View>(GoodsScreen.P(L.Hint)).Active);
+        Assert.True(s.UI.IsShowIng());
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]
