@@ -68,15 +68,16 @@ public sealed class GoodsRow : ScroViewCell
         string[] captions = { LgManager.GetLgById(19), "占用空间", "单件利润" };
         string[] names = { Kc, Cckj, Lirun };
         var values = new Label[3];
+        var details = new List<View>();
         for (int i = 0; i < 3; i++)
         {
             float x = 180 + i * col;
-            Add(UiKitStyle.Text(names[i] + "Title", captions[i], x, 62, col - 8, 30, UiKitStyle.SmallSize - 2, UIColor.wenziweixuanzhongbai, TextAlignment.Left));
+            details.Add(Add(UiKitStyle.Text(names[i] + "Title", captions[i], x, 62, col - 8, 30, UiKitStyle.SmallSize - 2, UIColor.wenziweixuanzhongbai, TextAlignment.Left)));
             values[i] = Add(UiKitStyle.Text(names[i], "", x, 92, col - 8, 40, UiKitStyle.BodySize - 2, UIColor.wenzixuanzhongbai, TextAlignment.Left));
             values[i].MinFontSize = 14;
+            details.Add(values[i]);
         }
         (_kc, _cckj, _lirun) = (values[0], values[1], values[2]);
-        int first = Children.Count - 6;
 
         _proBg = Add(new ImageView(ProBg) { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 6, RaycastTarget = false });
         _proBg.SetRect(180, 146, 320, 12);
@@ -84,8 +85,7 @@ public sealed class GoodsRow : ScroViewCell
         _pro.SetRect(180, 146, 320, 12);
         _time = Add(UiKitStyle.Text(Time, "", 508, 134, RowWidth - 532, 36, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, TextAlignment.Right));
         _time.MinFontSize = 14;
-        var details = new List<View> { _name, _lvl, _time };
-        for (int i = first; i < first + 6; i++) details.Add(Children[i]);
+        details.AddRange(new View[] { _name, _lvl, _time });
         _details = details.ToArray();
 
         _panel = Add(new ImageView(Panel) { Color = GlobaleData.GetUIColor(UIColor.shense2).WithAlpha(0.72f), CornerRadius = UiKitStyle.CardCorner });
