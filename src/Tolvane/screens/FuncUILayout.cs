@@ -159,8 +159,8 @@ public static class FuncUILayout
     {
         var b = new Button(name) { DrawBackground = false };
         b.SetRect(0, 12, ActionWidth, 112);
+        // Flat on purpose: a blurred shadow under a circle that pulses is redrawn every frame and costs a third of one.
         var circle = b.Add(Circle("circle", 20, 0, 72, UIColor.qianse));
-        circle.Shadow = true;
         b.TargetGraphic = circle;
         b.Add(Icon("icon", icon, 32, 12, 48));
         b.Add(Line("Text", 0, 76, ActionWidth, 32, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, 14, TextAlignment.Center)).Text = caption;
