@@ -237,13 +237,19 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
                 _jiasuSeconds = 0;
                 _jiasuTime.Text = "";
                 _jiasuText.Text = LgManager.GetLgById(85);
+                // Without a countdown under it the caption sits in the middle of the button.
+                _jiasuText.Y = (jiasuBtn.Height - _jiasuText.Height) / 2;
             }
             _jiasuImage.FillAmount = 0;
             return;
         }
         if (_jiasuSeconds != t)
         {
-            if (_jiasuSeconds <= 0) _jiasuText.Text = LgManager.GetLgById(119);
+            if (_jiasuSeconds <= 0)
+            {
+                _jiasuText.Text = LgManager.GetLgById(119);
+                _jiasuText.Y = FuncUILayout.JiaSuCaptionTop;
+            }
             _jiasuSeconds = t;
             _jiasuTime.Text = GlobaleData.TimeToStr(t);
         }

@@ -59,6 +59,8 @@ public static class FuncUILayout
 
     /// <summary>Height of the top bar.</summary>
     public const float TopHeight = 232;
+    /// <summary>Top of the double-flow caption while the countdown shows under it.</summary>
+    public const float JiaSuCaptionTop = 16;
     /// <summary>Top of the shelf list inside the body.</summary>
     public const float ListTop = 132;
 
@@ -121,7 +123,7 @@ public static class FuncUILayout
         progress.FillAmount = 0;
         jiasu.Add(Circle("hole", 18, 26, 52, UIColor.qianse));
         jiasu.Add(Icon("icon", "icon/jiasu", 26, 34, 36));
-        jiasu.Add(Line("Text", 84, 16, 100, 38, 24, UIColor.biaotibai, 14, TextAlignment.Center)).Bold = true;
+        jiasu.Add(Line("Text", 84, JiaSuCaptionTop, 100, 38, 24, UIColor.biaotibai, 14, TextAlignment.Center)).Bold = true;
         jiasu.Add(Line("time", 84, 56, 100, 32, UiKitStyle.SmallSize, UIColor.xuanzhonglan, 14, TextAlignment.Center));
     }
 
