@@ -45,6 +45,8 @@ public sealed partial class FuncUI
                 _s.Game.goodsmanagerUI.Show(shelf);
                 break;
             case ShelfRow.TypeUnlock:
+                // The row may be a step old; unlocking on short money would empty the purse.
+                if (shelf.IsOpen || !Data.IsEnoughMoney(shelf.GetUnLockMoney())) return;
                 shelf.UnLockEvent();
                 UpdatePersonInfo();
                 UpdateDataList();

@@ -43,6 +43,8 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
     private Label _jiasuTime = null!;
     private ImageView _jiasuImage = null!;
     private readonly List<Button> _actions = new();
+    // The economy may ask for a refresh before the controller has bound the screen.
+    private bool _bound;
 
     // The shelves the list shows, and the next candidate list built on each refresh.
     private List<CellDataInfo> _shown = new();
@@ -122,6 +124,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
         _s.Loop.StartScalePulse(jiasuBtn, new Vector2(0.8f), 1.0);
         _s.Loop.StartScalePulse(jiujibtn, new Vector2(0.7f), 1.0);
         LayoutActions();
+        _bound = true;
     }
 
     private Button Action(string path, System.Action onClick)
@@ -147,6 +150,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
     /// <inheritdoc />
     public void UpdateTime()
     {
+        if (!_bound) return;
         UpdateDoubleJiaSuState();
         UpdatePersonInfo();
         bool layout = SetActive(signinbtn, Data.IsCanSignIn());
@@ -157,6 +161,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
     /// <inheritdoc />
     public void UpdatePersonInfo()
     {
+        if (!_bound) return;
         var d = Data;
         var p = d.persioninfo;
         if (!ReferenceEquals(_name, p.name))
@@ -261,6 +266,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
     /// <inheritdoc />
     public void UpdateDataList()
     {
+        if (!_bound) return;
         BuildShelfList(_next);
         if (SameList(_next, _shown))
         {

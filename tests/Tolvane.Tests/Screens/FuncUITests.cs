@@ -116,6 +116,18 @@ public class FuncUITests
         Assert.Equal("解锁 " + rig.Data.huoJiaInfoList[4].GetName(), rig.Text(RowPath(4, ShelfRow.UnlockText)));
     }
 
+    [Fact]
+    public void An_unlock_pressed_on_a_row_a_step_old_keeps_short_money()
+    {
+        using var rig = Shop();
+        Refresh(rig);
+        // Spent elsewhere since the last refresh: the button still looks pressable.
+        rig.Data.persioninfo.money = 300;
+        rig.Click(RowPath(0, ShelfRow.Unlock));
+        Assert.False(rig.Data.huoJiaInfoList[0].IsOpen);
+        Assert.Equal(300, (long)rig.Data.GetPersionMoney());
+    }
+
     [Theory]
     [InlineData(500, false)]
     [InlineData(501, true)]
@@ -410,6 +422,10 @@ public class FuncUITests
         Refresh(rig);
         rig.Screenshot("FuncUI_late_game.out.png");
         AssertTextsFit(rig.Get<View>(FuncUILayout.Name));
+
+        rig.Click(P(FuncUILayout.Tab(3)));
+        rig.Screenshot("FuncUI_targets_tab.out.png");
+        rig.Click(P(FuncUILayout.Tab(0)));
 
         rig.Click(RowPath(1, ShelfRow.Sj));
         rig.Screenshot("FuncUI_upgrade_dialog.out.png");
