@@ -18,6 +18,7 @@ public sealed class GameApp : IGameApp
 
     private readonly List<UIPanel> _panels = new();
     private string _title = "";
+    private string? _titleName;
 
     /// <summary>The controller, once started.</summary>
     public Game Game { get; private set; } = null!;
@@ -156,6 +157,9 @@ public sealed class GameApp : IGameApp
         foreach (var p in _panels)
             if (p.IsShowIng()) p.OnFrame(dt);
         string name = Game.gameState >= GameState.GameState_funcUI ? Game.DataManager.persioninfo.name ?? "" : "";
+        // The title is built only when the name changes: a steady frame makes no garbage.
+        if (ReferenceEquals(name, _titleName)) return;
+        _titleName = name;
         string title = name.Length > 0 ? name + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
         if (title != _title)
         {
