@@ -12,8 +12,12 @@ public class GameTests
     /// and confirms the consent panel, presses the enter button of the loading screen. Stops when
     /// the main screen is visible (true) or after <paramref name="within"/> (false).
     /// </summary>
-    private static bool PassStartScreens(GameWindow game, TimeSpan within)
+    private static bool PassStartScreens(GameWindow game, TimeSpan within) => PassStartScreens(game, within, out _);
+
+    /// <summary>As above, also telling whether the consent panel showed on the way.</summary>
+    private static bool PassStartScreens(GameWindow game, TimeSpan within, out bool askedConsent)
     {
+        askedConsent = false;
         game.WaitForDump();
         var until = DateTime.UtcNow + within;
         while (DateTime.UtcNow < until && !game.Process.HasExited)
@@ -22,6 +26,7 @@ public class GameTests
             if (s?["FuncUI"]?.Visible == true) return true;
             if (s?["InitSDKUI/xieyi"]?.Visible == true && s["InitSDKUI/xieyi/ok"] != null)
             {
+                askedConsent = true;
                 if (s["InitSDKUI/xieyi/agree"]?.On == false)
                 {
                     game.Click("InitSDKUI/xieyi/agree");
@@ -63,8 +68,8 @@ public class GameTests
             string shot = Path.Combine(data, "..", Path.GetFileName(data) + ".png");
             using (var game = GameWindow.Start(x, data, time.Url, args: new[] { "--screenshot", shot, "--after", "8" }))
             {
-                Assert.True(PassStartScreens(game, TimeSpan.FromSeconds(8)), "the main screen never showed on the second start\n" + game.Log);
-                Assert.False(game.Snapshot()!.Views.ContainsKey("InitSDKUI/xieyi"), "the consent was asked again");
+                Assert.True(PassStartScreens(game, TimeSpan.FromSeconds(8), out bool askedAgain), "the main screen never showed on the second start\n" + game.Log);
+                Assert.False(askedAgain, "the consent was asked again");
                 Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
                 using var bmp = SKBitmap.Decode(shot);
                 Assert.NotNull(bmp);

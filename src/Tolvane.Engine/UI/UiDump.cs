@@ -69,7 +69,8 @@ public sealed class UiDump
         {
             var clip = new SKRect(0, 0, root.Width, root.Height);
             var map = new Mapping(viewport, pixelDensity > 0 ? pixelDensity : 1);
-            foreach (var child in root.Children) WriteView(child, 0, clip, map);
+            var top = root.Children;
+            for (int i = 0; i < top.Count; i++) WriteView(top[i], 0, clip, map);
         }
         _json.WriteEndArray();
         _json.WriteEndObject();
@@ -115,7 +116,7 @@ public sealed class UiDump
         }
         switch (v)
         {
-            case Label label: _json.WriteString("text", label.PlainText); break;
+            case Label label: _json.WriteString("text", label.RichText && label.Text.Contains('<') ? label.PlainText : label.Text); break;
             case InputField field: _json.WriteString("text", field.Text); break;
         }
         if (v is Selectable s) _json.WriteBoolean("interactable", s.Interactable);
@@ -127,7 +128,8 @@ public sealed class UiDump
         if (v.ClipChildren && (inner.Width <= 0 || inner.Height <= 0)) inner = SKRect.Empty;
         if (length + 1 >= _path.Length) Array.Resize(ref _path, _path.Length * 2);
         _path[length] = '/';
-        foreach (var c in v.Children) WriteView(c, length + 1, inner, map);
+        var children = v.Children;
+        for (int i = 0; i < children.Count; i++) WriteView(children[i], length + 1, inner, map);
     }
 
     private int AppendName(int at, string name)
