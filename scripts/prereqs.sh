@@ -68,7 +68,7 @@ tolvane_prereqs() {
     fi
   fi
   if command -v fc-cache >/dev/null 2>&1; then
-    if [ "$installed" = 1 ]; then fc-cache -f >/dev/null 2>&1; else fc-cache >/dev/null 2>&1; fi
+    if [ "$installed" = 1 ]; then fc-cache -f >/dev/null 2>&1 || true; else fc-cache >/dev/null 2>&1 || true; fi
   fi
   return 0
 }
