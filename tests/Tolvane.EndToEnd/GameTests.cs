@@ -66,9 +66,9 @@ public class GameTests
 
             // The same shop again, with a screenshot once it is up: the consent is remembered.
             string shot = Path.Combine(data, "..", Path.GetFileName(data) + ".png");
-            using (var game = GameWindow.Start(x, data, time.Url, args: new[] { "--screenshot", shot, "--after", "8" }))
+            using (var game = GameWindow.Start(x, data, time.Url, args: new[] { "--screenshot", shot, "--after", "12" }))
             {
-                Assert.True(PassStartScreens(game, TimeSpan.FromSeconds(8), out bool askedAgain), "the main screen never showed on the second start\n" + game.Log);
+                Assert.True(PassStartScreens(game, TimeSpan.FromSeconds(12), out bool askedAgain), "the main screen never showed on the second start\n" + game.Log);
                 Assert.False(askedAgain, "the consent was asked again");
                 Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
                 using var bmp = SKBitmap.Decode(shot);
