@@ -5,10 +5,10 @@ using System.Text.Json;
 namespace Tolvane.Tests.EndToEnd;
 
 /// <summary>One view of the game's <c>--ui-dump</c>: its path, rectangle in window coordinates and state.</summary>
-internal sealed record UiView(string Path, string Type, float X, float Y, float W, float H, string? Text, bool? Interactable, bool? On)
+internal sealed record UiView(string Path, string Type, float X, float Y, float W, float H, float Alpha, string? Text, bool? Interactable, bool? On)
 {
-    /// <summary>Active and not clipped or scaled out of sight.</summary>
-    public bool Visible => W > 0 && H > 0;
+    /// <summary>Active, not clipped or scaled out of sight, and not faded out.</summary>
+    public bool Visible => W > 0 && H > 0 && Alpha > 0;
 
     public override string ToString() =>
         $"{Path} [{Type}] {X},{Y} {W}x{H}" + (Text != null ? $" \"{Text}\"" : "") +
@@ -41,6 +41,7 @@ internal sealed class UiSnapshot
             string path = v.GetProperty("path").GetString()!;
             var view = new UiView(path, v.GetProperty("type").GetString()!,
                 v.GetProperty("x").GetSingle(), v.GetProperty("y").GetSingle(), v.GetProperty("w").GetSingle(), v.GetProperty("h").GetSingle(),
+                v.TryGetProperty("alpha", out var a) ? a.GetSingle() : 1f,
                 v.TryGetProperty("text", out var t) ? t.GetString() : null,
                 v.TryGetProperty("interactable", out var i) ? i.GetBoolean() : null,
                 v.TryGetProperty("on", out var o) ? o.GetBoolean() : null);

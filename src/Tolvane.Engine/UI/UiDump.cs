@@ -29,7 +29,8 @@ public readonly record struct UiDumpWindow(int X, int Y, int Width, int Height);
 /// rectangle is in window coordinates (the letterbox and the pixel density applied, the window's
 /// own top-left at 0, 0): a click at window.x + x + w / 2, window.y + y + h / 2 on the screen lands
 /// on the view's centre. It is cut to the ancestors that clip their children and to the game area,
-/// so a view scrolled or scaled out of sight has w = h = 0. Labels and input fields carry their
+/// so a view scrolled or scaled out of sight has w = h = 0. "alpha" (with the ancestors') is
+/// given only below 1: a view faded to 0 is listed but cannot be seen. Labels and input fields carry their
 /// "text" (rich-text tags stripped); buttons, toggles and other selectables their "interactable";
 /// toggles also "on".
 /// </summary>
@@ -70,7 +71,7 @@ public sealed class UiDump
             var clip = new SKRect(0, 0, root.Width, root.Height);
             var map = new Mapping(viewport, pixelDensity > 0 ? pixelDensity : 1);
             var top = root.Children;
-            for (int i = 0; i < top.Count; i++) WriteView(top[i], 0, clip, map);
+            for (int i = 0; i < top.Count; i++) WriteView(top[i], 0, clip, 1f, map);
         }
         _json.WriteEndArray();
         _json.WriteEndObject();
@@ -87,9 +88,10 @@ public sealed class UiDump
         public Vector2 ToWindow(Vector2 reference) => Viewport.ToPixel(reference) / Density;
     }
 
-    private void WriteView(View v, int pathLength, SKRect clip, in Mapping map)
+    private void WriteView(View v, int pathLength, SKRect clip, float parentAlpha, in Mapping map)
     {
         if (!v.Active) return;
+        float alpha = parentAlpha * v.Alpha;
         int length = AppendName(pathLength, v.Name);
         var bounds = v.LocalRectToRoot(new SKRect(0, 0, v.Width, v.Height));
         var shown = SKRect.Intersect(bounds, clip);
@@ -114,6 +116,7 @@ public sealed class UiDump
             _json.WriteNumber("w", MathF.Round(b.X - a.X, 1));
             _json.WriteNumber("h", MathF.Round(b.Y - a.Y, 1));
         }
+        if (alpha < 1) _json.WriteNumber("alpha", MathF.Round(alpha, 2));
         switch (v)
         {
             case Label label: _json.WriteString("text", label.RichText && label.Text.Contains('<') ? label.PlainText : label.Text); break;
@@ -129,7 +132,7 @@ public sealed class UiDump
         if (length + 1 >= _path.Length) Array.Resize(ref _path, _path.Length * 2);
         _path[length] = '/';
         var children = v.Children;
-        for (int i = 0; i < children.Count; i++) WriteView(children[i], length + 1, inner, map);
+        for (int i = 0; i < children.Count; i++) WriteView(children[i], length + 1, inner, alpha, map);
     }
 
     private int AppendName(int at, string name)

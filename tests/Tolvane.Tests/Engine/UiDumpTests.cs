@@ -76,7 +76,7 @@ public class UiDumpTests
     }
 
     [Fact]
-    public void Views_clipped_or_scaled_out_of_sight_have_an_empty_rectangle_and_partly_clipped_ones_the_visible_part()
+    public void Views_clipped_or_scaled_out_of_sight_have_an_empty_rectangle_partly_clipped_ones_the_visible_part_and_faded_ones_their_alpha()
     {
         var root = new UIRoot();
         var list = root.Add(new View("list"));
@@ -92,6 +92,9 @@ public class UiDumpTests
         popup.Scale = Vector2.Zero;
         popup.Add(new Label("text", "x")).SetRect(0, 0, 200, 200);
         root.Add(new View("offscreen")).SetRect(800, 0, 100, 100);
+        var fading = root.Add(new View("fading"));
+        fading.Alpha = 0.5f;
+        fading.Add(new View("half")).Alpha = 0.5f;
 
         var dump = Dump(root, 720, 1280, 1f);
 
@@ -100,6 +103,8 @@ public class UiDumpTests
         Assert.Equal(new[] { 0f, 150, 720, 100 }, Rect(View(dump, "list/content/row3")));
         Assert.Equal(new[] { 0f, 0, 0, 0 }, Rect(View(dump, "popup/text")));
         Assert.Equal(new[] { 0f, 0, 0, 0 }, Rect(View(dump, "offscreen")));
+        Assert.Equal(0.25f, View(dump, "fading/half").GetProperty("alpha").GetSingle());
+        Assert.False(View(dump, "list").TryGetProperty("alpha", out _));
     }
 
     [Fact]
