@@ -21,7 +21,7 @@ public readonly record struct UiDumpWindow(int X, int Y, int Width, int Height);
 ///     { "path": "FuncUI/down/fun1", "type": "Button",
 ///       "x": 12, "y": 880, "w": 96, "h": 64,            // window coordinates
 ///       "interactable": true },
-///     { "path": "FuncUI/top/money", "type": "Label", "x": 0, "y": 0, "w": 0, "h": 0, "text": "1.2万" },
+///     { "path": "FuncUI/top/money", "type": "Label", "x": 300, "y": 20, "w": 160, "h": 40, "text": "1.2万" },
 ///     { "path": "InitSDKUI/xieyi/agree", "type": "Toggle", ..., "interactable": true, "on": false } ] }
 /// </code>
 /// Every view that is active with all its ancestors is listed, parents before children, siblings
