@@ -11,6 +11,7 @@ public class WindowTests
     [XServerFact]
     public void The_real_window_opens_takes_a_click_and_typing_and_saves_a_screenshot()
     {
+        ChineseFont.Require();
         using var x = XServer.Start();
         var dir = Directory.CreateTempSubdirectory("tolvane-e2e-");
         string shot = Path.Combine(dir.FullName, "window.png");
@@ -87,5 +88,26 @@ public class WindowTests
             if (!app.HasExited) app.Kill();
             try { dir.Delete(true); } catch (IOException) { }
         }
+    }
+
+    [XServerFact]
+    public void The_ui_dump_names_the_controls_where_real_clicks_land_and_follows_their_state()
+    {
+        using var x = XServer.Start();
+        using var game = GameWindow.Start(x, args: "--demo");
+        var snap = game.WaitForDump();
+        string Named(string name) => snap.Views.Keys.Single(p => p == name || p.EndsWith("/" + name, StringComparison.Ordinal));
+        string click = Named("click"), level = Named("level2");
+        Assert.Equal("点我", snap[click + "/Text"]?.Text);
+
+        game.Click(click);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!game.HasLine(l => l == "demo: clicked 1") && DateTime.UtcNow < until) Thread.Sleep(50);
+        Assert.True(game.HasLine(l => l == "demo: clicked 1"), "the click at the dumped rectangle missed the button\n" + game.Log);
+
+        Assert.False(snap[level]!.On);
+        game.Click(level);
+        game.WaitFor(level, v => v.On == true, "switched on", TimeSpan.FromSeconds(10));
+        Assert.Equal(0, game.Quit());
     }
 }

@@ -29,6 +29,9 @@ internal sealed unsafe partial class SdlHost
                 _loop.NotifyPause(false);
                 _root.MarkDirty();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
+                _dumpStale = true;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 _loop.NotifyFocus(true);
                 break;

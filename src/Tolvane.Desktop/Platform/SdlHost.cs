@@ -65,6 +65,8 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _loop.Queue.Posted += Wake;
         _root.TextInputActiveChanged += OnTextInputActive;
         app.Start(context);
+        SetWindowIcon(_renderer.Pictures);
+        var signals = HandleStopSignals();
 
         while (!_quit)
         {
@@ -74,6 +76,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
             Frame();
         }
         _loop.NotifyQuit();
+        foreach (var s in signals) s.Dispose();
         return 0;
     }
 
@@ -142,6 +145,12 @@ internal sealed unsafe partial class SdlHost : IDisposable
             _firstFrameAt = now;
             Log.Info($"first frame after {now:0.000} s");
             LogWindowPlace();
+        }
+        if (drew) _drawnFrames++;
+        if ((drew || _dumpStale) && _options.UiDumpPath != null)
+        {
+            _dumpStale = false;
+            WriteUiDump(now);
         }
         _frameWatch.Stop();
         if (drew)

@@ -30,7 +30,14 @@ internal sealed class StatsOverlay : IDisposable
     private readonly SKPoint[] _positions = new SKPoint[96];
     private readonly float[] _widths = new float[96];
 
-    public StatsOverlay(FontSet fonts) => _font = new SKFont(fonts.Main, 20);
+    public StatsOverlay(FontSet fonts) => _font = new SKFont(LatinFace(fonts), 20);
+
+    /// <summary>
+    /// The main typeface, or any with Latin letters when it has none: without a Chinese font the
+    /// main one can be an empty stand-in, and the banner that says so must still be readable.
+    /// </summary>
+    private static SKTypeface LatinFace(FontSet fonts) =>
+        fonts.Contains(fonts.Main, 'A') ? fonts.Main : SKFontManager.Default.MatchCharacter('A') ?? fonts.Main;
 
     public FrameStats Stats { get; } = new();
 
@@ -48,18 +55,76 @@ internal sealed class StatsOverlay : IDisposable
         DrawLine(canvas, _buffer.AsSpan(0, n), 8, 24);
     }
 
+    /// <summary>
+    /// Draws <paramref name="message"/> on a dark band across the top, wrapped at spaces so a
+    /// command such as "apt-get install fonts-noto-cjk" is never cut inside a word (a word longer
+    /// than a whole line is the only thing split).
+    /// </summary>
     public void DrawBanner(SKCanvas canvas, float width, string message)
     {
-        canvas.DrawRect(new SKRect(0, 0, width, 64), _back);
-        int n = Math.Min(message.Length, _buffer.Length);
-        message.AsSpan(0, Math.Min(n, 60)).CopyTo(_buffer);
-        DrawLine(canvas, _buffer.AsSpan(0, Math.Min(n, 60)), 8, 26);
-        if (message.Length > 60)
+        if (!ReferenceEquals(message, _bannerText) || width != _bannerWidth)
         {
-            int rest = Math.Min(message.Length - 60, _buffer.Length);
-            message.AsSpan(60, rest).CopyTo(_buffer);
-            DrawLine(canvas, _buffer.AsSpan(0, rest), 8, 52);
+            _bannerText = message;
+            _bannerWidth = width;
+            _bannerLines.Clear();
+            _bannerLines.AddRange(WrapAtSpaces(message, width - 2 * BannerMargin, s => _font.MeasureText(s)));
         }
+        canvas.DrawRect(new SKRect(0, 0, width, BannerMargin + _bannerLines.Count * BannerLineHeight), _back);
+        float y = BannerMargin + 18;
+        foreach (var (start, length) in _bannerLines)
+        {
+            for (int at = start; at < start + length; at += _buffer.Length)
+            {
+                int n = Math.Min(_buffer.Length, start + length - at);
+                message.AsSpan(at, n).CopyTo(_buffer);
+                DrawLine(canvas, _buffer.AsSpan(0, n), BannerMargin, y);
+            }
+            y += BannerLineHeight;
+        }
+    }
+
+    private const float BannerMargin = 8;
+    private const float BannerLineHeight = 26;
+    private readonly List<(int Start, int Length)> _bannerLines = new();
+    private string? _bannerText;
+    private float _bannerWidth;
+
+    /// <summary>Width of a piece of text.</summary>
+    internal delegate float Measure(ReadOnlySpan<char> text);
+
+    /// <summary>
+    /// Splits <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/>, breaking
+    /// only at spaces (the space itself is dropped); a single word wider than a line is cut where
+    /// it no longer fits.
+    /// </summary>
+    internal static List<(int Start, int Length)> WrapAtSpaces(string text, float maxWidth, Measure measure)
+    {
+        var lines = new List<(int, int)>();
+        int i = 0;
+        while (i < text.Length)
+        {
+            while (i < text.Length && text[i] == ' ') i++;
+            if (i >= text.Length) break;
+            int end = i, lastFit = -1;
+            while (end < text.Length)
+            {
+                int next = text.IndexOf(' ', end);
+                if (next < 0) next = text.Length;
+                if (measure(text.AsSpan(i, next - i)) > maxWidth) break;
+                lastFit = next;
+                end = next + 1;
+            }
+            if (lastFit < 0)
+            {
+                // One word wider than the line: take as many characters as fit (at least one).
+                int n = 1;
+                while (i + n < text.Length && text[i + n] != ' ' && measure(text.AsSpan(i, n + 1)) <= maxWidth) n++;
+                lastFit = i + n;
+            }
+            lines.Add((i, lastFit - i));
+            i = lastFit;
+        }
+        return lines;
     }
 
     private void DrawLine(SKCanvas canvas, ReadOnlySpan<char> chars, float x, float y)

@@ -37,6 +37,7 @@ public class InputFieldTests
     [Fact]
     public void Typing_editing_keys_and_selection_change_the_text_as_a_text_field_should()
     {
+        ChineseFont.Require();
         var (root, f) = Focused("超市");
         Assert.Equal(2, f.CaretIndex);
         root.TextInput("老板");

@@ -31,7 +31,7 @@ public class RenderTests
     public void Demo_screen_renders_to_png_with_every_glyph_in_the_font_and_every_label_in_its_box()
     {
         var (root, _, renderer) = Demo();
-        Assert.True(renderer.Fonts.HasChinese, FontSet.MissingChineseFontMessage);
+        ChineseFont.Require();
         renderer.RenderToPng(root, 720, 1280, "Demo_screen.out.png");
 
         foreach (var label in All<Label>(root))
@@ -69,6 +69,7 @@ public class RenderTests
     [Fact]
     public void Rich_text_colours_the_tagged_part_only()
     {
+        ChineseFont.Require();
         var root = new UIRoot(400, 80);
         var label = root.Add(new Label("l", "<color=red>红红红</color>白白白") { FontSize = 40, Color = Color.White });
         label.SetRect(0, 0, 400, 80);
@@ -90,6 +91,7 @@ public class RenderTests
     [Fact]
     public void A_steady_frame_allocates_nothing_even_with_a_pulse_a_fade_and_a_blinking_caret()
     {
+        ChineseFont.Require();
         var ui = new UiHarness();
         var root = ui.Root;
         using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());

@@ -21,6 +21,7 @@ public class TextLayoutTests
     [Fact]
     public void Chinese_wraps_between_characters_but_never_puts_closing_punctuation_first_on_a_line()
     {
+        ChineseFont.Require();
         var t = Lay("一二三四五六七八九十，好", 28 * 10 + 2);
         var lines = Lines(t);
         Assert.True(lines.Length >= 2);
@@ -40,6 +41,7 @@ public class TextLayoutTests
     [Fact]
     public void Latin_words_wrap_at_spaces_and_the_space_is_not_counted()
     {
+        ChineseFont.Require();
         float owner = Lay("owner", 1000, wrap: false).Width;
         var t = Lay("shop owner name", owner + 2);
         Assert.Equal(new[] { "shop ", "owner ", "name" }, Lines(t));
@@ -48,6 +50,7 @@ public class TextLayoutTests
     [Fact]
     public void Without_wrapping_a_long_text_stays_on_one_line()
     {
+        ChineseFont.Require();
         var t = Lay("123,456,789,012,345,678", 100, wrap: false);
         Assert.Equal(1, t.LineCount);
         Assert.True(t.Width > 100);
@@ -56,6 +59,7 @@ public class TextLayoutTests
     [Fact]
     public void Auto_shrink_makes_the_text_fit_or_stops_at_the_smallest_size()
     {
+        ChineseFont.Require();
         var fit = Lay("顾客流量随等级增长", 200, wrap: false, size: 40, height: 60, min: 10);
         Assert.True(fit.Width <= 200.5f && fit.FontSize < 40, $"{fit.Width} at {fit.FontSize}");
         var floor = Lay("顾客流量随等级增长", 20, wrap: false, size: 40, height: 60, min: 30);
@@ -77,8 +81,7 @@ public class TextLayoutTests
     [Fact]
     public void Characters_the_main_font_lacks_come_from_a_fallback_font()
     {
-        var fonts = FontSet.Default;
-        Assert.True(fonts.HasChinese);
+        var fonts = ChineseFont.RequireWithEmoji();
         var t = Lay("超市 ✓ ① 😀", 600);
         Assert.Equal(0, t.MissingGlyphs);
         Assert.Same(fonts.TypefaceFor('✓'), fonts.TypefaceFor('✓'));
@@ -87,6 +90,7 @@ public class TextLayoutTests
     [Fact]
     public void Caret_positions_follow_the_characters()
     {
+        ChineseFont.Require();
         var t = Lay("a中b", 1000, wrap: false);
         Assert.Equal(0, t.CaretX(0));
         Assert.True(t.CaretX(1) < t.CaretX(2) && t.CaretX(2) < t.CaretX(3));

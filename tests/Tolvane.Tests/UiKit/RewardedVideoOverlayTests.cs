@@ -89,7 +89,7 @@ public class RewardedVideoOverlayTests
     {
         Play();
         Run(6);
-        using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
+        using var renderer = new SkiaRenderer(ChineseFont.Require(), new PictureLibrary());
         renderer.RenderToPng(_ui.Root, 720, 1280, "UiKit_video_overlay.out.png");
         Assert.True(Countdown.FitsBox && Hint.FitsBox);
         Assert.Equal(0, Hint.Layout.MissingGlyphs);

@@ -14,7 +14,7 @@ public class UiKitAllocationTests
         var root = ui.Root;
         var demo = new UiKitDemo(root, ui.Loop);
         demo.OpenPicker();
-        using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
+        using var renderer = new SkiaRenderer(ChineseFont.Require(), new PictureLibrary());
         using var bitmap = new SKBitmap(720, 1280);
         using var canvas = new SKCanvas(bitmap);
 

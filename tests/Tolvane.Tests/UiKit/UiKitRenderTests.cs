@@ -22,12 +22,11 @@ public class UiKitRenderTests
     {
         var root = new UIRoot();
         var demo = new UiKitDemo(root, new FrameLoop(new ManualClock()));
-        using var renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
+        using var renderer = new SkiaRenderer(ChineseFont.Require(), new PictureLibrary());
         renderer.RenderToPng(root, 720, 1280, "UiKit_list.out.png");
         demo.OpenPicker();
         demo.PopBox.NumClickEvent(5);
         demo.Toast.Show("矿泉水 进货成功", LogType.LogType_good);
-        Assert.True(renderer.Fonts.HasChinese, FontSet.MissingChineseFontMessage);
 
         renderer.RenderToPng(root, 720, 1280, "UiKit_dialog_with_picker.out.png");
 

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Tolvane.Tests.EndToEnd;
+
+/// <summary>One view of the game's <c>--ui-dump</c>: its path, rectangle in window coordinates and state.</summary>
+internal sealed record UiView(string Path, string Type, float X, float Y, float W, float H, float Alpha, string? Text, bool? Interactable, bool? On)
+{
+    /// <summary>Active, not clipped or scaled out of sight, and not faded out.</summary>
+    public bool Visible => W > 0 && H > 0 && Alpha > 0;
+
+    public override string ToString() =>
+        $"{Path} [{Type}] {X},{Y} {W}x{H}" + (Text != null ? $" \"{Text}\"" : "") +
+        (Interactable != null ? $" interactable={Interactable}" : "") + (On != null ? $" on={On}" : "");
+}
+
+/// <summary>The dump of one drawn frame.</summary>
+internal sealed class UiSnapshot
+{
+    public long Frame { get; init; }
+    public int WindowX { get; init; }
+    public int WindowY { get; init; }
+    public Dictionary<string, UiView> Views { get; } = new(StringComparer.Ordinal);
+
+    public UiView? this[string path] => Views.GetValueOrDefault(path);
+
+    public static UiSnapshot Parse(byte[] json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        var window = root.GetProperty("window");
+        var snap = new UiSnapshot
+        {
+            Frame = root.GetProperty("frame").GetInt64(),
+            WindowX = window.GetProperty("x").GetInt32(),
+            WindowY = window.GetProperty("y").GetInt32(),
+        };
+        foreach (var v in root.GetProperty("views").EnumerateArray())
+        {
+            string path = v.GetProperty("path").GetString()!;
+            var view = new UiView(path, v.GetProperty("type").GetString()!,
+                v.GetProperty("x").GetSingle(), v.GetProperty("y").GetSingle(), v.GetProperty("w").GetSingle(), v.GetProperty("h").GetSingle(),
+                v.TryGetProperty("alpha", out var a) ? a.GetSingle() : 1f,
+                v.TryGetProperty("text", out var t) ? t.GetString() : null,
+                v.TryGetProperty("interactable", out var i) ? i.GetBoolean() : null,
+                v.TryGetProperty("on", out var o) ? o.GetBoolean() : null);
+            snap.Views.TryAdd(path, view);
+        }
+        return snap;
+    }
+}
+
+/// <summary>
+/// The real game executable in a window on a private X server, with a fresh data folder and a
+/// UI dump to find views by path; clicks go through real X input at a view's centre.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(30);
+
+    private readonly XServer _x;
+    private readonly List<string> _lines = new();
+    private readonly TaskCompletionSource _exited = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly bool _ownsData;
+
+    private GameWindow(XServer x, Process process, string dataDir, string dumpPath, bool ownsData)
+    {
+        _x = x;
+        Process = process;
+        DataDir = dataDir;
+        DumpPath = dumpPath;
+        _ownsData = ownsData;
+    }
+
+    public Process Process { get; }
+
+    /// <summary>The game's data folder (saves, preferences).</summary>
+    public string DataDir { get; }
+
+    public string DumpPath { get; }
+
+    /// <summary>Everything the game has logged so far, one line each.</summary>
+    public string Log
+    {
+        get { lock (_lines) return string.Join("\n", _lines); }
+    }
+
+    public bool HasLine(Func<string, bool> match)
+    {
+        lock (_lines) return _lines.Any(match);
+    }
+
+    /// <summary>
+    /// Starts the game on <paramref name="x"/>. <paramref name="dataDir"/> null makes a fresh
+    /// folder (removed on dispose); <paramref name="args"/> come after the harness's own options.
+    /// </summary>
+    public static GameWindow Start(XServer x, string? dataDir = null, string? timeSource = null, string lang = "zh-CN", params string[] args)
+    {
+        bool owns = dataDir == null;
+        dataDir ??= Directory.CreateTempSubdirectory("tolvane-e2e-").FullName;
+        Directory.CreateDirectory(dataDir);
+        string dump = Path.Combine(dataDir, "..", Path.GetFileName(dataDir) + "-ui.json");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tolvane.Desktop.dll"));
+        foreach (var a in new[] { "--data-dir", dataDir, "--ui-dump", dump, "--lang", lang }) psi.ArgumentList.Add(a);
+        if (timeSource != null) { psi.ArgumentList.Add("--time-source"); psi.ArgumentList.Add(timeSource); }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = x.Display;
+        psi.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        var p = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
+        var game = new GameWindow(x, p, dataDir, Path.GetFullPath(dump), owns);
+        p.EnableRaisingEvents = true;
+        p.Exited += (_, _) => game._exited.TrySetResult();
+        p.OutputDataReceived += (_, e) => game.OnLine(e.Data);
+        p.ErrorDataReceived += (_, e) => game.OnLine(e.Data);
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return game;
+    }
+
+    private void OnLine(string? line)
+    {
+        if (line == null) return;
+        lock (_lines) _lines.Add(line);
+    }
+
+    /// <summary>The latest dump, or null before the first frame.</summary>
+    public UiSnapshot? Snapshot()
+    {
+        try { return File.Exists(DumpPath) ? UiSnapshot.Parse(File.ReadAllBytes(DumpPath)) : null; }
+        catch (Exception ex) when (ex is IOException or JsonException) { return null; }
+    }
+
+    /// <summary>Waits until the dump has <paramref name="path"/> in a state that <paramref name="ok"/> accepts.</summary>
+    public UiView WaitFor(string path, Func<UiView, bool> ok, string what, TimeSpan? timeout = null)
+    {
+        var until = DateTime.UtcNow + (timeout ?? DefaultWait);
+        UiView? last = null;
+        while (DateTime.UtcNow < until)
+        {
+            if (Process.HasExited) break;
+            last = Snapshot()?[path];
+            if (last != null && ok(last)) return last;
+            Thread.Sleep(100);
+        }
+        throw new Xunit.Sdk.XunitException($"{path} never became {what} (last: {last?.ToString() ?? "not in the dump"}; " +
+                                           $"game {(Process.HasExited ? "exited " + Process.ExitCode : "running")})\n{Log}");
+    }
+
+    public UiView WaitVisible(string path, TimeSpan? timeout = null) => WaitFor(path, v => v.Visible, "visible", timeout);
+
+    public UiView WaitInteractable(string path, TimeSpan? timeout = null) =>
+        WaitFor(path, v => v.Visible && v.Interactable == true, "visible and interactable", timeout);
+
+    public UiView WaitText(string path, string text, TimeSpan? timeout = null) =>
+        WaitFor(path, v => v.Visible && v.Text == text, $"showing \"{text}\"", timeout);
+
+    /// <summary>Whether <paramref name="path"/> is visible in the latest dump.</summary>
+    public bool IsVisible(string path) => Snapshot()?[path]?.Visible == true;
+
+    /// <summary>Waits for the first dump (the first frame).</summary>
+    public UiSnapshot WaitForDump(TimeSpan? timeout = null)
+    {
+        var until = DateTime.UtcNow + (timeout ?? DefaultWait);
+        while (DateTime.UtcNow < until && !Process.HasExited)
+        {
+            var s = Snapshot();
+            if (s != null) return s;
+            Thread.Sleep(100);
+        }
+        throw new Xunit.Sdk.XunitException("no UI dump was written (no first frame?)\n" + Log);
+    }
+
+    /// <summary>Clicks the centre of <paramref name="path"/> once it is visible and interactable, with the real pointer.</summary>
+    public void Click(string path, TimeSpan? timeout = null)
+    {
+        var v = WaitInteractable(path, timeout);
+        var snap = Snapshot()!;
+        _x.Click(snap.WindowX + (int)MathF.Round(v.X + v.W / 2), snap.WindowY + (int)MathF.Round(v.Y + v.H / 2));
+    }
+
+    /// <summary>Asks the game to quit as a desktop session would (SIGTERM); returns its exit code.</summary>
+    public int Quit(TimeSpan? timeout = null)
+    {
+        if (!Process.HasExited) kill(Process.Id, 15);
+        return WaitForExit(timeout);
+    }
+
+    /// <summary>Waits for the game to end by itself; returns its exit code.</summary>
+    public int WaitForExit(TimeSpan? timeout = null)
+    {
+        if (!_exited.Task.Wait(timeout ?? DefaultWait)) throw new Xunit.Sdk.XunitException("the game did not quit\n" + Log);
+        Process.WaitForExit();
+        return Process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        try { if (!Process.HasExited) Process.Kill(); } catch (InvalidOperationException) { }
+        Process.WaitForExit(5000);
+        Process.Dispose();
+        try { File.Delete(DumpPath); } catch (IOException) { }
+        if (_ownsData)
+            try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+}
