@@ -9,6 +9,9 @@ public sealed class WindowSettings
     /// </summary>
     public double AnimationFps { get; set; } = 30;
 
+    /// <summary>Frames per second while the game asks for fast frames (the loading bar's 100 frames, about 0.8 s).</summary>
+    public double FastFps { get; set; } = 120;
+
     /// <summary>
     /// How frames reach the screen: "surface" draws into the window's own pixels and sends only
     /// the changed rectangles (cheap on a CPU raster); "texture" uploads every frame to a streaming

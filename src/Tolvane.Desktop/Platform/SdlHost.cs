@@ -38,6 +38,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
     private double _fpsSince;
 
     private readonly double _animationFrame;
+    private readonly double _fastFrame;
 
     /// <summary>
     /// Makes the host. The animation frame rate caps frames while only animations run (the main
@@ -47,6 +48,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
     {
         _options = options;
         _animationFrame = 1.0 / Math.Clamp(settings.AnimationFps, 1, 240);
+        _fastFrame = 1.0 / Math.Clamp(settings.FastFps, 1, 240);
         _surfaceMode = !string.Equals(settings.Present, "texture", StringComparison.OrdinalIgnoreCase);
     }
 
@@ -126,7 +128,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _frameWatch.Restart();
         _clock.MarkFrame();
         double now = _clock.RealtimeSinceStartup;
-        _nextAnimationFrame = now + _animationFrame;
+        _nextAnimationFrame = now + (_loop.FastFrames ? _fastFrame : _animationFrame);
         _loop.Tick();
         _root.Update(now, _clock.LastFrameDuration);
         _music?.Update();

@@ -43,6 +43,12 @@ public sealed class FrameLoop
 
     private double _lastTickAt;
 
+    /// <summary>
+    /// Asks the host for frames at its fast rate instead of its animation rate, for short stretches
+    /// whose pace is counted in frames (the loading bar rises one point per frame).
+    /// </summary>
+    public bool FastFrames { get; set; }
+
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 

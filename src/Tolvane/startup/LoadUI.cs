@@ -69,9 +69,11 @@ public sealed class LoadUI : UIPanel, ILoadUI
             case LoadState.LoadState_ing:
                 _status.Text = LoadUILayout.StatusFilling;
                 _s.Ads.Ready();
+                _s.Loop.FastFrames = true;
                 _s.Loop.StartRoutine(KeepFramesComing());
                 break;
             case LoadState.LoadState_finish:
+                _s.Loop.FastFrames = false;
                 _status.Text = LoadUILayout.StatusReady;
                 SetProcess(100);
                 gotogamebtn.Show();
@@ -117,6 +119,13 @@ public sealed class LoadUI : UIPanel, ILoadUI
     }
 
     public void GoToGame() => _s.Game.EnterGame();
+
+    /// <inheritdoc />
+    public override void Hide()
+    {
+        _s.Loop.FastFrames = false;
+        base.Hide();
+    }
 
     /// <summary>The failure dialog, one frame after the last source failed; its only button fetches again.</summary>
     public IEnumerator GetDataError()

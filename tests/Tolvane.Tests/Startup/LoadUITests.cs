@@ -33,7 +33,12 @@ public class LoadUITests
             rig.Frame();
             if (loadsWhenFilling < 0 && load.loadsate == LoadState.LoadState_ing) loadsWhenFilling = sdk.PendingLoadCount;
             // The window sleeps unless something is due: a filling bar must keep frames coming.
-            if (load.loadsate == LoadState.LoadState_ing) Assert.Equal(0, rig.Loop.NextDueIn());
+            // and at the host's fast rate, so the hundred frames take under a second.
+            if (load.loadsate == LoadState.LoadState_ing)
+            {
+                Assert.Equal(0, rig.Loop.NextDueIn());
+                Assert.True(rig.Loop.FastFrames);
+            }
             seen.Add(load.curprocess);
             Assert.Equal(load.curprocess + "%", rig.Text(L.ProcessPath));
             Assert.Equal(load.curprocess / 100f, rig.Get<ImageView>(L.BarPath).FillAmount);
@@ -42,6 +47,7 @@ public class LoadUITests
         Assert.True(loadsWhenFilling > 0);
         Assert.Equal(Enumerable.Range(1, 100), seen.SkipWhile(p => p == 0));
         Assert.True(button.Active);
+        Assert.False(rig.Loop.FastFrames);
         Assert.Equal(GameState.GameState_LoadUI, rig.Game.gameState);
 
         rig.Click(L.GoToGamePath);
