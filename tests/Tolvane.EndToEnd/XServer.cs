@@ -124,3 +124,12 @@ public sealed class XServerFactAttribute : FactAttribute
         if (!XServer.Available) Skip = "no X server can be started here (install the xvfb package)";
     }
 }
+
+/// <summary>A theory that is skipped only where no X server can be started.</summary>
+public sealed class XServerTheoryAttribute : TheoryAttribute
+{
+    public XServerTheoryAttribute()
+    {
+        if (!XServer.Available) Skip = "no X server can be started here (install the xvfb package)";
+    }
+}
