@@ -8,13 +8,24 @@ public delegate void PictureDrawer(SKCanvas canvas, float width, float height);
 
 /// <summary>
 /// Pictures by name. The game's art registers a drawer per name; the first draw at a given size
-/// records it into an <see cref="SKPicture"/>, and later frames replay the recording, so the same
-/// name always draws the same picture and costs little.
+/// records it into an <see cref="SKPicture"/> and rasterises the recording once at the pixel size
+/// it lands on, so later frames only copy an image: replaying the vectors and colour-emoji glyphs
+/// of a full list of goods every frame costs several milliseconds. The same name always draws the
+/// same picture.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
     private readonly Dictionary<string, PictureDrawer> _drawers = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, int, int), SKPicture> _recorded = new();
+    private readonly Dictionary<(string, int, int), SKImage> _rasters = new();
+    private readonly SKPaint _imagePaint = new() { IsAntialias = true };
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    /// <summary>Raster sizes are rounded up to this many pixels, so a pulsing or scaled picture reuses a few images.</summary>
+    public const int RasterStep = 16;
+
+    /// <summary>Most rasters kept; past it the cache starts again (a window resized many times).</summary>
+    public const int MaxRasters = 1024;
     private readonly Dictionary<uint, SKColorFilter> _tints = new();
     private readonly HashSet<string> _missingLogged = new(StringComparer.Ordinal);
     private readonly SKPaint _tintPaint = new() { IsAntialias = true };
@@ -28,7 +39,15 @@ public sealed class PictureLibrary : IDisposable
             _recorded[key].Dispose();
             _recorded.Remove(key);
         }
+        foreach (var key in _rasters.Keys.Where(k => k.Item1 == name).ToList())
+        {
+            _rasters[key].Dispose();
+            _rasters.Remove(key);
+        }
     }
+
+    /// <summary>Rasters held now.</summary>
+    internal int RasterCount => _rasters.Count;
 
     /// <summary>Whether a picture called <paramref name="name"/> exists.</summary>
     public bool Contains(string name) => _drawers.ContainsKey(name);
@@ -57,13 +76,12 @@ public sealed class PictureLibrary : IDisposable
             picture = recorder.EndRecording();
             _recorded[(name, w, h)] = picture;
         }
-        bool scaled = w != width || h != height;
-        if (scaled)
+        var image = Raster(name, picture, canvas.TotalMatrix, w, h);
+        var dest = new SKRect(0, 0, width, height);
+        if (tint == SKColors.White)
         {
-            canvas.Save();
-            canvas.Scale(width / w, height / h);
+            _imagePaint.ColorFilter = null;
         }
-        if (tint == SKColors.White) canvas.DrawPicture(picture);
         else
         {
             uint key = (uint)tint;
@@ -72,17 +90,48 @@ public sealed class PictureLibrary : IDisposable
                 filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
                 _tints[key] = filter;
             }
-            _tintPaint.ColorFilter = filter;
-            canvas.DrawPicture(picture, _tintPaint);
+            _imagePaint.ColorFilter = filter;
         }
-        if (scaled) canvas.Restore();
+        canvas.DrawImage(image, dest, Sampling, _imagePaint);
         return true;
+    }
+
+    // The recording rasterised at about the pixel size the canvas maps (0, 0, w, h) to.
+    private SKImage Raster(string name, SKPicture picture, SKMatrix m, int w, int h)
+    {
+        float sx = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
+        float sy = MathF.Sqrt(m.ScaleY * m.ScaleY + m.SkewX * m.SkewX);
+        int pw = RoundUp(w * sx), ph = RoundUp(h * sy);
+        if (_rasters.TryGetValue((name, pw, ph), out var image)) return image;
+        if (_rasters.Count >= MaxRasters)
+        {
+            foreach (var r in _rasters.Values) r.Dispose();
+            _rasters.Clear();
+        }
+        using (var surface = SKSurface.Create(new SKImageInfo(pw, ph, SKImageInfo.PlatformColorType, SKAlphaType.Premul)))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.Scale(pw / (float)w, ph / (float)h);
+            surface.Canvas.DrawPicture(picture);
+            image = surface.Snapshot();
+        }
+        _rasters[(name, pw, ph)] = image;
+        return image;
+    }
+
+    private static int RoundUp(float pixels)
+    {
+        int p = Math.Max(1, (int)MathF.Ceiling(pixels - 0.01f));
+        return Math.Min(4096, (p + RasterStep - 1) / RasterStep * RasterStep);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
         foreach (var p in _recorded.Values) p.Dispose();
+        foreach (var r in _rasters.Values) r.Dispose();
+        _rasters.Clear();
+        _imagePaint.Dispose();
         foreach (var f in _tints.Values) f.Dispose();
         _recorded.Clear();
         _tints.Clear();
