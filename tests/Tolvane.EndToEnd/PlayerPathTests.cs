@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using SkiaSharp;
 using Tolvane.Engine.Core;
+using Xunit.Abstractions;
 
 namespace Tolvane.Tests.EndToEnd;
 
@@ -13,6 +14,10 @@ namespace Tolvane.Tests.EndToEnd;
 /// </summary>
 public class PlayerPathTests
 {
+    private readonly ITestOutputHelper _out;
+
+    public PlayerPathTests(ITestOutputHelper output) => _out = output;
+
     // The videos of the simulated network are short, so a watched video costs seconds, not minutes.
     private static readonly string[] FastGame =
     {
@@ -70,10 +75,13 @@ public class PlayerPathTests
                 p.Do("pick the water", GoodsRowPath(0), s => PopBoxTitle(s) == LgManager.GetLgById(28));
                 p.Do("put it on the shelf", PopBoxButton(0), s => !Visible(s, GoodsManagerUILayout.Name) && Count(s[Shelf(0, ShelfRow.GoodsNum)]?.Text).on > 0);
                 var stockedShot = p.Snap();
-                (stocked, _) = Count(stockedShot[Shelf(0, ShelfRow.GoodsNum)]!.Text);
+                var (onShelf, space) = Count(stockedShot[Shelf(0, ShelfRow.GoodsNum)]!.Text);
+                // The shelf takes what fits of the stock; the first refresh may already show a sale.
+                stocked = Math.Min(kcAfterOrder, space);
+                Assert.InRange(onShelf, 1, stocked);
                 long moneyStocked = Money(stockedShot[Shop(FuncUILayout.TotalMoney)]!.Text);
                 p.Wait("the shelf to sell and the money to rise", s =>
-                    Count(s[Shelf(0, ShelfRow.GoodsNum)]?.Text).on < stocked && Money(s[Shop(FuncUILayout.TotalMoney)]?.Text) > moneyStocked,
+                    Count(s[Shelf(0, ShelfRow.GoodsNum)]?.Text).on < onShelf && Money(s[Shop(FuncUILayout.TotalMoney)]?.Text) > moneyStocked,
                     TimeSpan.FromSeconds(20));
 
                 // 4. Upgrades: straight away, and for a video a tenth of the time.
@@ -98,6 +106,7 @@ public class PlayerPathTests
                 lastMoney = Money(p.Text(Shop(FuncUILayout.TotalMoney)));
 
                 // 6. Quitting saves.
+                _out.WriteLine("first run: " + p.Steps);
                 Assert.Equal(0, game.Quit());
             }
 
@@ -135,7 +144,11 @@ public class PlayerPathTests
                 Assert.Contains("收获资金", des);
                 Assert.True(Money(des) > 0, "no offline revenue after two hours with a stocked shelf: " + des);
                 Assert.Equal(LgManager.GetLgById(92), PopBoxButtonText(box, 0));
+                // Already credited when it is reported.
+                long shown = Money(box[Shop(FuncUILayout.TotalMoney)]?.Text);
+                Assert.True(shown >= (long)saved.GetPersionMoney() + Money(des), $"the shop shows {shown} after {des}" + p.Report());
                 p.Do("take the offline revenue", "PopBox/" + PanelLayout.Close, s => !Visible(s, "PopBox"));
+                _out.WriteLine("second run: " + p.Steps);
                 Assert.Equal(0, game.Quit());
             }
         }
@@ -156,7 +169,7 @@ public class PlayerPathTests
         try
         {
             PrepareShortOfLevelOne(data);
-            var args = FastGame.Concat(new[] { "--screenshot", shot, "--after", "25" }).ToArray();
+            var args = FastGame.Concat(new[] { "--screenshot", shot, "--after", "15" }).ToArray();
             using (var game = GameWindow.Start(x, data, time.Url, args: args))
             {
                 var p = new Player(game, x);
@@ -173,6 +186,12 @@ public class PlayerPathTests
                 Assert.StartsWith("Lv.1 ", s[Shop(FuncUILayout.Level)]?.Text ?? "");
                 Assert.StartsWith("声望: 10", s[Shop(FuncUILayout.ShengWang)]?.Text ?? "");
                 p.Do("confirm the level-up", PopBoxButton(0), n => !Visible(n, "PopBox"));
+                // Had the level come in the catch-up, the offline revenue would follow it now.
+                var until = DateTime.UtcNow.AddSeconds(1.5);
+                while (DateTime.UtcNow < until && PopBoxTitle(p.Snap()) != LgManager.GetLgById(90)) Thread.Sleep(100);
+                if (PopBoxTitle(p.Snap()) == LgManager.GetLgById(90))
+                    p.Do("close the offline revenue", "PopBox/" + PanelLayout.Close, n => !Visible(n, "PopBox"));
+                _out.WriteLine(p.Steps);
                 // The screenshot is taken at its time and the game quits by itself.
                 Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
             }
@@ -275,12 +294,16 @@ internal sealed class Player
     private readonly GameWindow _game;
     private readonly XServer _x;
     private readonly List<string> _done = new();
+    private readonly DateTime _start = DateTime.UtcNow;
 
     public Player(GameWindow game, XServer x)
     {
         _game = game;
         _x = x;
     }
+
+    /// <summary>The steps done so far, with the seconds since the player started.</summary>
+    public string Steps => string.Join(" → ", _done);
 
     public UiSnapshot Snap() => _game.Snapshot() ?? new UiSnapshot();
 
@@ -330,7 +353,7 @@ internal sealed class Player
             var s = Snap();
             if (clicked && done(s))
             {
-                _done.Add(what);
+                Done(what);
                 return s;
             }
             if (DismissInterruption(s))
@@ -360,7 +383,7 @@ internal sealed class Player
             var s = Snap();
             if (done(s))
             {
-                _done.Add(what);
+                Done(what);
                 return s;
             }
             if (!DismissInterruption(s)) Thread.Sleep(100);
@@ -386,6 +409,9 @@ internal sealed class Player
         return Do(what, path, done, until - DateTime.UtcNow);
     }
 
+    private void Done(string what) =>
+        _done.Add(string.Create(CultureInfo.InvariantCulture, $"{what} {(DateTime.UtcNow - _start).TotalSeconds:F1}s"));
+
     private void ClickAt(UiSnapshot s, UiView v) =>
         _x.Click(s.WindowX + (int)MathF.Round(v.X + v.W / 2), s.WindowY + (int)MathF.Round(v.Y + v.H / 2));
 
@@ -409,7 +435,7 @@ internal sealed class Player
         ClickAt(s, s[close]!);
         var until = DateTime.UtcNow.AddSeconds(10);
         while (DateTime.UtcNow < until && Snap()[what]?.Visible == true) Thread.Sleep(100);
-        _done.Add("(closed " + what + ")");
+        Done("(closed " + what + ")");
         return true;
     }
 
@@ -420,7 +446,7 @@ internal sealed class Player
     {
         var s = Snap();
         var sb = new StringBuilder();
-        sb.Append("\nsteps done: ").AppendJoin(" → ", _done);
+        sb.Append("\nsteps done: ").Append(Steps);
         sb.Append($"\ngame {(_game.Process.HasExited ? "exited " + _game.Process.ExitCode : "running")}; last dump frame {s.Frame}:");
         // The screens that are up, the dialog and video whatever they say, and the views next to the one wanted.
         string? near = path == null ? null : path.Contains('/') ? path[..path.LastIndexOf('/')] : path;
