@@ -6,12 +6,19 @@ namespace Tolvane.Engine.Rendering;
 /// <summary>
 /// Draws a view tree onto a canvas: the reference-size screen scaled into the pixel area with
 /// letterbox bars, every active view back to front, children clipped where a view asks for it.
+/// A view is skipped, children and all, when nothing it and they may draw (see
+/// <see cref="View.SubtreeBounds"/>) meets the area being drawn: in a partial frame that is all of
+/// the screen but the dirty area, so a small pulse does not walk the whole tree.
 /// A steady frame allocates nothing: paints, fonts, text blobs and pictures are all reused.
 /// </summary>
 public sealed class SkiaRenderer : IDisposable
 {
     private readonly DrawContext _ctx;
     private readonly StatsOverlay _stats;
+    // Numbers the frames of every renderer, so that the reach a view remembers for one frame is
+    // never taken for another's.
+    private static long s_frames;
+    private long _frame;
 
     /// <summary>Makes a renderer with <paramref name="fonts"/> (the shared default set when null) and <paramref name="pictures"/>.</summary>
     public SkiaRenderer(FontSet? fonts = null, PictureLibrary? pictures = null)
@@ -78,6 +85,7 @@ public sealed class SkiaRenderer : IDisposable
         _ctx.Time = root.Time;
         _ctx.PixelScale = vp.Scale;
         _ctx.Alpha = 1;
+        _frame = Interlocked.Increment(ref s_frames);
         var children = root.Children;
         for (int i = 0; i < children.Count; i++) DrawView(children[i]);
         if (!Fonts.HasChinese) _stats.DrawBanner(canvas, root.Width, FontSet.MissingChineseFontMessage);
@@ -103,13 +111,14 @@ public sealed class SkiaRenderer : IDisposable
             canvas.Scale(scale.X, scale.Y);
             canvas.Translate(-px, -py);
         }
-        var children = v.Children;
-        var bounds = new SKRect(0, 0, v.Width, v.Height);
-        if (children.Count == 0 && canvas.QuickReject(bounds) && v is not InputField)
+        // A focused field's drawing schedules its caret's next blink, so it is always drawn.
+        if (v is not InputField && canvas.QuickReject(v.SubtreeExtent(_frame)))
         {
             canvas.Restore();
             return;
         }
+        var children = v.Children;
+        var bounds = new SKRect(0, 0, v.Width, v.Height);
         float alpha = _ctx.Alpha;
         _ctx.Alpha = alpha * v.Alpha;
         v.OnDraw(_ctx);

@@ -32,6 +32,9 @@ public sealed class ScalePulse
 
     internal double StartTime { get; }
 
+    /// <summary>Whether the pulse needs frames: not while its view is hidden.</summary>
+    internal bool IsVisible => !IsStopped && View.ActiveInHierarchy;
+
     /// <summary>True once stopped.</summary>
     public bool IsStopped { get; private set; }
 
@@ -50,11 +53,14 @@ public sealed class ScalePulse
         double t = within <= 1 ? within : 2 - within;
         float eased = (float)(0.5 - 0.5 * Math.Cos(Math.PI * t));
         var v = View;
-        if (v.Parent == null) { v.Scale = Vector2.Lerp(From, To, eased); return; }
+        var scale = Vector2.Lerp(From, To, eased);
+        if (v.Parent == null) { v.Scale = scale; return; }
+        // A hidden view keeps its phase but asks for nothing to be drawn: showing it again redraws it anyway.
+        if (!v.ActiveInHierarchy) { v.SetScaleHidden(scale); return; }
         // Every scale between the two ends stays inside the union of the two end rectangles.
         var local = v.SubtreeBounds();
         var region = SkiaSharp.SKRect.Union(v.Parent.LocalRectToRoot(Map(v, local, From)), v.Parent.LocalRectToRoot(Map(v, local, To)));
-        v.SetScaleWithin(Vector2.Lerp(From, To, eased), region);
+        v.SetScaleWithin(scale, region);
     }
 
     private static SkiaSharp.SKRect Map(View v, SkiaSharp.SKRect r, Vector2 scale)
