@@ -188,7 +188,34 @@ public partial class View
     public string Path => Parent == null ? _name : (Parent.Parent == null ? _name : Parent.Path + "/" + _name);
 
     /// <summary>Marks the tree as needing a redraw.</summary>
-    public void Invalidate() => Root?.MarkDirty();
+    public void Invalidate() => (Touch() as UIRoot)?.MarkDirty();
+
+    private long _drawVersion;
+
+    /// <summary>
+    /// Moves whenever this view or a descendant asked for a redraw (not for a pulse's scale step):
+    /// a drawing kept from an earlier frame (see <see cref="KeepsDrawing"/>) is stale once it moved.
+    /// </summary>
+    internal long DrawVersion => _drawVersion;
+
+    /// <summary>
+    /// Set while a pulse scales the view: the renderer then keeps what the view and its children
+    /// drew at each scale and puts it back instead of drawing them again, until one of them changes.
+    /// </summary>
+    internal int KeepsDrawing { get; set; }
+
+    /// <summary>Moves the draw version of this view and its ancestors; returns the top of the tree.</summary>
+    private View Touch()
+    {
+        var v = this;
+        v._drawVersion++;
+        while (v.Parent != null)
+        {
+            v = v.Parent;
+            v._drawVersion++;
+        }
+        return v;
+    }
 
     /// <summary>
     /// Room around a view's rectangle that its own drawing may use when it does not say better
@@ -205,9 +232,7 @@ public partial class View
     /// </summary>
     public void InvalidateSelf()
     {
-        var root = Root;
-        if (root == null) return;
-        root.MarkDirtyRegion(LocalRectToRoot(SubtreeBounds()));
+        if (Touch() is UIRoot root) root.MarkDirtyRegion(LocalRectToRoot(SubtreeBounds()));
     }
 
     /// <summary>
