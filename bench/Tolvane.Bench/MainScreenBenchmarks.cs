@@ -13,7 +13,9 @@ namespace Tolvane.Bench;
 /// One frame of the shop's main screen at 720 x 1280 on the CPU raster: five stocked shelves at
 /// different levels, one of them hot and one upgrading, a purchase order on its way and both
 /// pulses running. A steady frame refreshes the screen with nothing changed; the other runs an
-/// economy step first, so the money, the stock counts and the upgrade countdown change.
+/// economy step first, so the money, the stock counts and the upgrade countdown change. A pulse
+/// frame is what an idle window draws 30 times a second: only the pulses moved, and only the area
+/// they cover is drawn over the last frame. The dump is what <c>--ui-dump</c> builds after a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class MainScreenBenchmarks
@@ -25,6 +27,7 @@ public class MainScreenBenchmarks
     private SKSurface _surface = null!;
     private Game _game = null!;
     private FuncUI _ui = null!;
+    private readonly UiDump _dump = new();
 
     [GlobalSetup]
     public void Setup()
@@ -107,4 +110,16 @@ public class MainScreenBenchmarks
         _game.UpdateEvent(0.2f);
         _renderer.Render(_root, _surface.Canvas, 720, 1280);
     }
+
+    /// <summary>A frame between economy steps while only the pulses run: the dirty area is drawn over the last frame.</summary>
+    [Benchmark]
+    public SKRectI PulseFrame()
+    {
+        Advance();
+        return _renderer.Render(_root, _surface.Canvas, 720, 1280, partial: true);
+    }
+
+    /// <summary>The UI dump of the main screen, built in memory (what the host compares before writing).</summary>
+    [Benchmark]
+    public int UiDumpBuild() => _dump.Build(_root, _renderer.Viewport, 1, new UiDumpWindow(0, 0, 720, 1280), 1, 1).Length;
 }

@@ -13,6 +13,15 @@ internal sealed unsafe partial class SdlHost
     private long _drawnFrames;
     private bool _dumpFailed;
     private bool _dumpStale;
+    private long _dumpedChanges = -1;
+    private double _dumpedAt = double.NegativeInfinity;
+
+    /// <summary>
+    /// Whether a drawn frame should look at the dump again: when the tree changed in more than a
+    /// pulse's scale since the last look, else once every <see cref="UiDump.AnimationInterval"/>.
+    /// Building the dump costs as much as drawing a pulse's frame, and an idle main screen pulses forever.
+    /// </summary>
+    private bool UiDumpDue(double now) => _root.Changes != _dumpedChanges || now - _dumpedAt >= UiDump.AnimationInterval;
 
     /// <summary>
     /// Writes the visible views after a drawn frame (only with <c>--ui-dump</c>). The file is
@@ -24,6 +33,8 @@ internal sealed unsafe partial class SdlHost
     {
         string? path = _options.UiDumpPath;
         if (path == null) return;
+        _dumpedChanges = _root.Changes;
+        _dumpedAt = now;
         _dump ??= new UiDump();
         int wx, wy, ww, wh;
         SDL_GetWindowPosition(_window, &wx, &wy);

@@ -149,7 +149,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
             LogWindowPlace();
         }
         if (drew) _drawnFrames++;
-        if ((drew || _dumpStale) && _options.UiDumpPath != null)
+        if (_options.UiDumpPath != null && (_dumpStale || drew && UiDumpDue(now)))
         {
             _dumpStale = false;
             WriteUiDump(now);

@@ -12,7 +12,16 @@ public sealed class DrawContext : IDisposable
     private readonly SKPaint _fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     private readonly SKPaint _shadow = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
-    private readonly SKMaskFilter _shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+    private readonly SKMaskFilter _shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowSigma);
+
+    /// <summary>Softness of a card's shadow (the blur's standard deviation, in the card's units).</summary>
+    public const float ShadowSigma = 6f;
+
+    /// <summary>How far down a card's shadow is moved.</summary>
+    public const float ShadowOffset = 4f;
+
+    /// <summary>How far past the shadowed shape the blur reaches: three deviations, where the blur stops, and a unit to spare.</summary>
+    public const float ShadowReach = 3 * ShadowSigma + 1;
 
     /// <summary>Makes a context over <paramref name="fonts"/> and <paramref name="pictures"/>.</summary>
     public DrawContext(FontSet fonts, PictureLibrary pictures)
@@ -79,7 +88,7 @@ public sealed class DrawContext : IDisposable
     public void DrawShadow(SKRect rect, float radius)
     {
         _shadow.Color = new SKColor(0, 0, 0, (byte)(90 * Alpha));
-        rect.Offset(0, 4);
+        rect.Offset(0, ShadowOffset);
         Canvas.DrawRoundRect(rect, radius, radius, _shadow);
     }
 

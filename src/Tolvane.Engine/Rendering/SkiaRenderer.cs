@@ -6,12 +6,31 @@ namespace Tolvane.Engine.Rendering;
 /// <summary>
 /// Draws a view tree onto a canvas: the reference-size screen scaled into the pixel area with
 /// letterbox bars, every active view back to front, children clipped where a view asks for it.
+/// A view is skipped, children and all, when nothing it and they may draw (see
+/// <see cref="View.SubtreeBounds"/>) meets the area being drawn: in a partial frame that is all of
+/// the screen but the dirty area, so a small pulse does not walk the whole tree.
 /// A steady frame allocates nothing: paints, fonts, text blobs and pictures are all reused.
 /// </summary>
 public sealed class SkiaRenderer : IDisposable
 {
     private readonly DrawContext _ctx;
     private readonly StatsOverlay _stats;
+    // Numbers the frames of every renderer, so that the reach a view remembers for one frame is
+    // never taken for another's.
+    private static long s_frames;
+    private long _frame;
+
+    // What pulsing views drew, by view and by where on the pixel grid they were drawn.
+    private readonly Dictionary<View, KeptDrawing> _kept = new();
+
+    /// <summary>Largest drawing kept for one scale of a pulsing view, in pixels.</summary>
+    private const int MaxKeptPixels = 512 * 512;
+
+    /// <summary>Most memory the kept drawings of one view may take; past it the view is drawn as usual.</summary>
+    private const long MaxKeptBytes = 8L << 20;
+
+    /// <summary>Frames after which a kept drawing nobody drew is let go.</summary>
+    private const long KeptFrames = 600;
 
     /// <summary>Makes a renderer with <paramref name="fonts"/> (the shared default set when null) and <paramref name="pictures"/>.</summary>
     public SkiaRenderer(FontSet? fonts = null, PictureLibrary? pictures = null)
@@ -78,8 +97,10 @@ public sealed class SkiaRenderer : IDisposable
         _ctx.Time = root.Time;
         _ctx.PixelScale = vp.Scale;
         _ctx.Alpha = 1;
+        _frame = Interlocked.Increment(ref s_frames);
         var children = root.Children;
         for (int i = 0; i < children.Count; i++) DrawView(children[i]);
+        DropUnusedKept();
         if (!Fonts.HasChinese) _stats.DrawBanner(canvas, root.Width, FontSet.MissingChineseFontMessage);
         if (ShowStats) _stats.Draw(canvas);
         canvas.Restore();
@@ -103,13 +124,27 @@ public sealed class SkiaRenderer : IDisposable
             canvas.Scale(scale.X, scale.Y);
             canvas.Translate(-px, -py);
         }
-        var children = v.Children;
-        var bounds = new SKRect(0, 0, v.Width, v.Height);
-        if (children.Count == 0 && canvas.QuickReject(bounds) && v is not InputField)
+        // A focused field's drawing schedules its caret's next blink, so it is always drawn.
+        if (v is not InputField && canvas.QuickReject(v.SubtreeExtent(_frame)))
         {
             canvas.Restore();
             return;
         }
+        if (v.KeepsDrawing > 0 && DrawKept(v))
+        {
+            canvas.Restore();
+            return;
+        }
+        DrawBody(v);
+        canvas.Restore();
+    }
+
+    /// <summary>The view itself, its children and what it draws over them, in its own coordinates.</summary>
+    private void DrawBody(View v)
+    {
+        var canvas = _ctx.Canvas;
+        var children = v.Children;
+        var bounds = new SKRect(0, 0, v.Width, v.Height);
         float alpha = _ctx.Alpha;
         _ctx.Alpha = alpha * v.Alpha;
         v.OnDraw(_ctx);
@@ -125,7 +160,87 @@ public sealed class SkiaRenderer : IDisposable
         }
         v.OnDrawOver(_ctx);
         _ctx.Alpha = alpha;
+    }
+
+    private readonly record struct KeptKey(float ScaleX, float ScaleY, float FracX, float FracY, float Alpha);
+
+    private sealed class KeptDrawing
+    {
+        public readonly Dictionary<KeptKey, (SKImage Image, int X, int Y)> Images = new();
+        public long Version = -1;
+        public long Bytes;
+        public long LastFrame;
+
+        public void Clear()
+        {
+            foreach (var e in Images.Values) e.Image.Dispose();
+            Images.Clear();
+            Bytes = 0;
+        }
+    }
+
+    /// <summary>
+    /// Puts back what a pulsing view drew at this scale and at this place on the pixel grid, drawing
+    /// it into a picture of its own the first time. The picture is drawn with the same transform,
+    /// shifted by whole pixels, so it holds the very pixels the view would draw; only blending it in
+    /// one go rather than shape by shape may round an edge a shade differently. False when the view
+    /// must be drawn as usual (a transform that is not a plain scale, too big, too many kept).
+    /// </summary>
+    private bool DrawKept(View v)
+    {
+        var canvas = _ctx.Canvas;
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
+        if (!_kept.TryGetValue(v, out var kept))
+        {
+            kept = new KeptDrawing();
+            _kept[v] = kept;
+        }
+        if (kept.Version != v.DrawVersion)
+        {
+            kept.Clear();
+            kept.Version = v.DrawVersion;
+        }
+        kept.LastFrame = _frame;
+        float ix = MathF.Floor(m.TransX), iy = MathF.Floor(m.TransY);
+        var key = new KeptKey(m.ScaleX, m.ScaleY, m.TransX - ix, m.TransY - iy, _ctx.Alpha);
+        if (!kept.Images.TryGetValue(key, out var entry))
+        {
+            var e = v.SubtreeExtent(_frame);
+            int x0 = (int)MathF.Floor(key.FracX + e.Left * m.ScaleX) - 1, y0 = (int)MathF.Floor(key.FracY + e.Top * m.ScaleY) - 1;
+            int x1 = (int)MathF.Ceiling(key.FracX + e.Right * m.ScaleX) + 1, y1 = (int)MathF.Ceiling(key.FracY + e.Bottom * m.ScaleY) + 1;
+            int w = x1 - x0, h = y1 - y0;
+            long bytes = 4L * w * h;
+            if (w <= 0 || h <= 0 || (long)w * h > MaxKeptPixels || kept.Bytes + bytes > MaxKeptBytes) return false;
+            using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Bgra8888, SKAlphaType.Premul));
+            if (surface == null) return false;
+            var own = surface.Canvas;
+            own.Clear(SKColors.Transparent);
+            own.SetMatrix(new SKMatrix(m.ScaleX, 0, key.FracX - x0, 0, m.ScaleY, key.FracY - y0, 0, 0, 1));
+            _ctx.Canvas = own;
+            try { DrawBody(v); }
+            finally { _ctx.Canvas = canvas; }
+            own.Flush();
+            entry = (surface.Snapshot(), x0, y0);
+            kept.Images[key] = entry;
+            kept.Bytes += bytes;
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(entry.Image, ix + entry.X, iy + entry.Y);
         canvas.Restore();
+        return true;
+    }
+
+    private void DropUnusedKept()
+    {
+        if (_kept.Count == 0) return;
+        foreach (var (view, kept) in _kept)
+        {
+            if (view.KeepsDrawing > 0 && _frame - kept.LastFrame < KeptFrames) continue;
+            kept.Clear();
+            _kept.Remove(view);
+        }
     }
 
     /// <summary>Draws <paramref name="root"/> offscreen at <paramref name="width"/> x <paramref name="height"/> pixels and returns the image.</summary>
@@ -159,6 +274,8 @@ public sealed class SkiaRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        foreach (var kept in _kept.Values) kept.Clear();
+        _kept.Clear();
         _ctx.Dispose();
         _stats.Dispose();
     }

@@ -120,9 +120,27 @@ public sealed partial class TextLayout
             }
             var chars = s.AsSpan(start, i - start);
             if (chars.IsWhiteSpace()) continue;
-            var blob = SKTextBlob.CreateHorizontal(chars, f, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions), 0);
-            if (blob != null) _runs.Add(new Run(li, blob, spans.Count > 0 ? spans[st].Color : null));
+            var xs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions);
+            var blob = SKTextBlob.CreateHorizontal(chars, f, xs, 0);
+            if (blob != null) _runs.Add(new Run(li, blob, spans.Count > 0 ? spans[st].Color : null, GlyphInk(f, chars, xs)));
         }
+    }
+
+    /// <summary>The union of the glyphs' own bounds at their positions, relative to the line's start and baseline.</summary>
+    private static SKRect GlyphInk(SKFont font, ReadOnlySpan<char> chars, ReadOnlySpan<float> xs)
+    {
+        var glyphs = font.GetGlyphs(chars);
+        var bounds = new SKRect[glyphs.Length];
+        font.GetGlyphWidths(glyphs, Span<float>.Empty, bounds);
+        var ink = SKRect.Empty;
+        for (int g = 0; g < bounds.Length && g < xs.Length; g++)
+        {
+            var b = bounds[g];
+            if (b.IsEmpty) continue;
+            b.Offset(xs[g], 0);
+            ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
+        }
+        return ink;
     }
 
     private static bool CanBreakBefore(string s, int i)

@@ -20,10 +20,12 @@ public sealed partial class TextLayout
 
     private readonly struct Run
     {
-        public Run(int line, SKTextBlob blob, Color? color) { LineIndex = line; Blob = blob; Color = color; }
+        public Run(int line, SKTextBlob blob, Color? color, SKRect ink) { LineIndex = line; Blob = blob; Color = color; Ink = ink; }
         public int LineIndex { get; }
         public SKTextBlob Blob { get; }
         public Color? Color { get; }
+        /// <summary>Where the glyphs' outlines go, from the line's start and baseline.</summary>
+        public SKRect Ink { get; }
     }
 
     private readonly List<Line> _lines = new();
@@ -134,14 +136,43 @@ public sealed partial class TextLayout
         var canvas = ctx.Canvas;
         foreach (var run in _runs)
         {
-            var line = _lines[run.LineIndex];
-            float dx = float.IsPositiveInfinity(boxWidth) || column == 0 ? 0
-                : column == 1 ? (boxWidth - line.Width) / 2 : boxWidth - line.Width;
-            float baseline = origin.Y + run.LineIndex * LineHeight + (LineHeight - _glyphHeight) / 2 - _ascent;
+            float dx = LineOffset(_lines[run.LineIndex], boxWidth, column);
+            float baseline = Baseline(run.LineIndex, origin.Y);
             var paint = ctx.Fill(run.Color ?? baseColor);
             canvas.DrawText(run.Blob, origin.X + dx, baseline, paint);
         }
     }
+
+    private SKRect _ink;
+    private float _inkBox = float.NaN;
+    private int _inkColumn = -1;
+
+    /// <summary>
+    /// The area the glyphs of a <see cref="Draw"/> at (0, 0) with the same box and column cover
+    /// (their outlines, before anti-aliasing); empty without text. Kept for the last box and column
+    /// asked, since a label asks for the same every frame.
+    /// </summary>
+    public SKRect InkBounds(float boxWidth, int column)
+    {
+        if (_inkColumn == column && _inkBox.Equals(boxWidth)) return _ink;
+        var ink = SKRect.Empty;
+        foreach (var run in _runs)
+        {
+            var b = run.Ink;
+            if (b.IsEmpty) continue;
+            b.Offset(LineOffset(_lines[run.LineIndex], boxWidth, column), Baseline(run.LineIndex, 0));
+            ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
+        }
+        _ink = ink;
+        _inkBox = boxWidth;
+        _inkColumn = column;
+        return ink;
+    }
+
+    private static float LineOffset(in Line line, float boxWidth, int column) =>
+        float.IsPositiveInfinity(boxWidth) || column == 0 ? 0 : column == 1 ? (boxWidth - line.Width) / 2 : boxWidth - line.Width;
+
+    private float Baseline(int lineIndex, float top) => top + lineIndex * LineHeight + (LineHeight - _glyphHeight) / 2 - _ascent;
 
     private void DisposeRuns()
     {

@@ -115,13 +115,14 @@ public sealed class FrameLoop
     public int PulseCount => _pulses.Count(p => !p.IsStopped);
 
     /// <summary>
-    /// Seconds until the next frame has work: 0 when something runs every frame (a pulse, a
-    /// routine waiting a frame, queued work), infinity when only input can change anything.
+    /// Seconds until the next frame has work: 0 when something runs every frame (a pulse that
+    /// shows, a routine waiting a frame, queued work), infinity when only input can change anything.
+    /// A hidden view's pulse moves on in the frames that run anyway.
     /// </summary>
     public double NextDueIn()
     {
         if (Queue.Count > 0) return 0;
-        foreach (var p in _pulses) if (!p.IsStopped) return 0;
+        foreach (var p in _pulses) if (p.IsVisible) return 0;
         double tick = double.IsPositiveInfinity(TickInterval) ? double.PositiveInfinity
             : Math.Max(0, _lastTickAt + TickInterval - Clock.RealtimeSinceStartup);
         return Math.Min(tick, Math.Min(Routines.NextDueIn(), Timers.NextDueIn()));

@@ -16,7 +16,15 @@ public sealed class ScalePulse
         To = to;
         HalfPeriod = Math.Max(0.01, halfPeriod);
         StartTime = start;
+        view.KeepsDrawing++;
     }
+
+    /// <summary>
+    /// The swing is sampled on a grid of this many steps a second: a frame shows the step nearest
+    /// its time (half a step off at most, far below what the eye sees at this pace), so the same
+    /// few scales come back every swing and the renderer can put back what it drew for them.
+    /// </summary>
+    public const int StepsPerSecond = 60;
 
     /// <summary>The view being scaled.</summary>
     public View View { get; }
@@ -32,6 +40,9 @@ public sealed class ScalePulse
 
     internal double StartTime { get; }
 
+    /// <summary>Whether the pulse needs frames: not while its view is hidden.</summary>
+    internal bool IsVisible => !IsStopped && View.ActiveInHierarchy;
+
     /// <summary>True once stopped.</summary>
     public bool IsStopped { get; private set; }
 
@@ -40,21 +51,26 @@ public sealed class ScalePulse
     {
         if (IsStopped) return;
         IsStopped = true;
+        View.KeepsDrawing--;
         View.Scale = From;
     }
 
     internal void Apply(double now)
     {
-        double phase = (now - StartTime) / HalfPeriod;
-        double within = phase % 2;
-        double t = within <= 1 ? within : 2 - within;
+        long half = Math.Max(1, (long)Math.Round(HalfPeriod * StepsPerSecond));
+        long step = (long)Math.Round((now - StartTime) * StepsPerSecond) % (2 * half);
+        if (step < 0) step += 2 * half;
+        double t = (step <= half ? step : 2 * half - step) / (double)half;
         float eased = (float)(0.5 - 0.5 * Math.Cos(Math.PI * t));
         var v = View;
-        if (v.Parent == null) { v.Scale = Vector2.Lerp(From, To, eased); return; }
+        var scale = Vector2.Lerp(From, To, eased);
+        if (v.Parent == null) { v.Scale = scale; return; }
+        // A hidden view keeps its phase but asks for nothing to be drawn: showing it again redraws it anyway.
+        if (!v.ActiveInHierarchy) { v.SetScaleHidden(scale); return; }
         // Every scale between the two ends stays inside the union of the two end rectangles.
         var local = v.SubtreeBounds();
         var region = SkiaSharp.SKRect.Union(v.Parent.LocalRectToRoot(Map(v, local, From)), v.Parent.LocalRectToRoot(Map(v, local, To)));
-        v.SetScaleWithin(Vector2.Lerp(From, To, eased), region);
+        v.SetScaleWithin(scale, region);
     }
 
     private static SkiaSharp.SKRect Map(View v, SkiaSharp.SKRect r, Vector2 scale)

@@ -88,13 +88,34 @@ public class Label : View
         Invalidate();
     }
 
+    /// <summary>Its box, and wherever its glyphs go past it (a text too long for a box that does not shrink it).</summary>
+    protected internal override SkiaSharp.SKRect DrawExtent
+    {
+        get
+        {
+            var box = new SkiaSharp.SKRect(-EdgeMargin, -EdgeMargin, Width + EdgeMargin, Height + EdgeMargin);
+            if (_text.Length == 0) return box;
+            var layout = Layout;
+            var ink = layout.InkBounds(Width, (int)_alignment % 3);
+            if (ink.IsEmpty) return box;
+            ink.Offset(0, TextTop(layout));
+            ink.Inflate(EdgeMargin, EdgeMargin);
+            return SkiaSharp.SKRect.Union(box, ink);
+        }
+    }
+
+    private float TextTop(TextLayout layout) => ((int)_alignment / 3) switch
+    {
+        0 => 0,
+        1 => (Height - layout.Height) / 2,
+        _ => Height - layout.Height,
+    };
+
     /// <inheritdoc />
     protected internal override void OnDraw(DrawContext ctx)
     {
         if (_text.Length == 0) return;
         var layout = Layout;
-        int col = (int)_alignment % 3, row = (int)_alignment / 3;
-        float y = row switch { 0 => 0, 1 => (Height - layout.Height) / 2, _ => Height - layout.Height };
-        layout.Draw(ctx, new Vector2(0, y), Width, col, _color);
+        layout.Draw(ctx, new Vector2(0, TextTop(layout)), Width, (int)_alignment % 3, _color);
     }
 }

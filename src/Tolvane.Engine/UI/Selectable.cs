@@ -152,6 +152,9 @@ public abstract class Selectable : View, IAnimated
     }
 
     /// <inheritdoc />
+    protected internal override SkiaSharp.SKRect DrawExtent => new(-EdgeMargin, -EdgeMargin, Width + EdgeMargin, Height + EdgeMargin);
+
+    /// <inheritdoc />
     protected internal override void OnDraw(DrawContext ctx)
     {
         if (_target != null || !DrawBackground) return;

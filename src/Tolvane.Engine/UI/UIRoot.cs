@@ -42,13 +42,38 @@ public sealed partial class UIRoot : View
     /// <summary>True while a widget animation runs (the host then draws every frame).</summary>
     public bool IsAnimating => _animated.Count > 0;
 
+    /// <summary>
+    /// Counts the changes to the tree, all but the scale steps of pulses: whoever describes the
+    /// tree (the UI dump) looks again only when this moved, and not for every frame of a pulse.
+    /// </summary>
+    public long Changes { get; private set; }
+
     /// <summary>Records that the whole tree must be drawn again.</summary>
-    public void MarkDirty() => _dirty = true;
+    public void MarkDirty()
+    {
+        _dirty = true;
+        Changes++;
+    }
 
     /// <summary>Records that the area <paramref name="rootRect"/> (root coordinates) must be drawn again.</summary>
     public void MarkDirtyRegion(SKRect rootRect)
     {
         if (rootRect.IsEmpty) return;
+        AddRegion(rootRect);
+        Changes++;
+    }
+
+    /// <summary>Records that a pulse moved inside <paramref name="rootRect"/>: drawn again, but not counted in <see cref="Changes"/>.</summary>
+    internal void MarkPulseRegion(SKRect rootRect)
+    {
+        if (!rootRect.IsEmpty) AddRegion(rootRect);
+    }
+
+    /// <summary>Records a change that shows in no pixel (a view's name), only in <see cref="Changes"/>.</summary>
+    internal void NoteChange() => Changes++;
+
+    private void AddRegion(SKRect rootRect)
+    {
         _region = _hasRegion ? SKRect.Union(_region, rootRect) : rootRect;
         _hasRegion = true;
     }

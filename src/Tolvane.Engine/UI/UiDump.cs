@@ -33,9 +33,18 @@ public readonly record struct UiDumpWindow(int X, int Y, int Width, int Height);
 /// given only below 1: a view faded to 0 is listed but cannot be seen. Labels and input fields carry their
 /// "text" (rich-text tags stripped); buttons, toggles and other selectables their "interactable";
 /// toggles also "on".
+/// <para>When it is written: the window writes it after a drawn frame in which the tree changed
+/// (see <see cref="UIRoot.Changes"/>: a text, a view shown or hidden, a move, a tint, a name), and
+/// only when its content differs from the file's. The frames of an endless pulse change nothing
+/// but a view's scale; while only they run, the dump is looked at once every
+/// <see cref="AnimationInterval"/> seconds, so a pulsing view's rectangle may be up to that old
+/// (its centre stays put). "frame" and "time" are those of the frame that wrote it.</para>
 /// </summary>
 public sealed class UiDump
 {
+    /// <summary>Seconds between two looks at the dump while nothing but pulses changes.</summary>
+    public const double AnimationInterval = 1.0;
+
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly ArrayBufferWriter<byte> _buffer = new(64 * 1024);

@@ -41,14 +41,21 @@ public partial class View
 
     /// <summary>
     /// Sets the scale and marks only <paramref name="rootRegion"/> for redrawing; for animations
-    /// that know every scale they pass through stays inside that area.
+    /// that know every scale they pass through stays inside that area. Such a step is not counted
+    /// in <see cref="UIRoot.Changes"/>: it moves nothing a script would look for.
     /// </summary>
     public void SetScaleWithin(Vector2 scale, SkiaSharp.SKRect rootRegion)
     {
         if (_scale == scale) return;
         _scale = scale;
-        Root?.MarkDirtyRegion(rootRegion);
+        Root?.MarkPulseRegion(rootRegion);
     }
+
+    /// <summary>
+    /// Sets the scale of a view that is not drawn (it or an ancestor is inactive) without asking
+    /// for a redraw; whatever shows it again redraws it whole.
+    /// </summary>
+    internal void SetScaleHidden(Vector2 scale) => _scale = scale;
 
     /// <summary>The point scaling keeps still, as a fraction of the size; the centre by default.</summary>
     public Vector2 Pivot

@@ -17,7 +17,17 @@ public partial class View
     public View(string name = "") => _name = name;
 
     /// <summary>The name that <see cref="Find(string)"/> matches.</summary>
-    public string Name { get => _name; set => _name = value ?? ""; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            value ??= "";
+            if (_name == value) return;
+            _name = value;
+            Root?.NoteChange();
+        }
+    }
 
     /// <summary>The parent, or null for a detached view or the root.</summary>
     public View? Parent { get; private set; }
@@ -178,10 +188,43 @@ public partial class View
     public string Path => Parent == null ? _name : (Parent.Parent == null ? _name : Parent.Path + "/" + _name);
 
     /// <summary>Marks the tree as needing a redraw.</summary>
-    public void Invalidate() => Root?.MarkDirty();
+    public void Invalidate() => (Touch() as UIRoot)?.MarkDirty();
 
-    /// <summary>Extra room around a view's rectangle that its drawing may use (shadows, anti-aliasing).</summary>
+    private long _drawVersion;
+
+    /// <summary>
+    /// Moves whenever this view or a descendant asked for a redraw (not for a pulse's scale step):
+    /// a drawing kept from an earlier frame (see <see cref="KeepsDrawing"/>) is stale once it moved.
+    /// </summary>
+    internal long DrawVersion => _drawVersion;
+
+    /// <summary>
+    /// Set while a pulse scales the view: the renderer then keeps what the view and its children
+    /// drew at each scale and puts it back instead of drawing them again, until one of them changes.
+    /// </summary>
+    internal int KeepsDrawing { get; set; }
+
+    /// <summary>Moves the draw version of this view and its ancestors; returns the top of the tree.</summary>
+    private View Touch()
+    {
+        var v = this;
+        v._drawVersion++;
+        while (v.Parent != null)
+        {
+            v = v.Parent;
+            v._drawVersion++;
+        }
+        return v;
+    }
+
+    /// <summary>
+    /// Room around a view's rectangle that its own drawing may use when it does not say better
+    /// (see <see cref="DrawExtent"/>): views of the game's own making that draw a little past their edges.
+    /// </summary>
     public const float DrawMargin = 16;
+
+    /// <summary>Room for anti-aliased edges, for views that draw inside their rectangle.</summary>
+    public const float EdgeMargin = 2;
 
     /// <summary>
     /// Marks only this view and its children as needing a redraw, for changes that cannot move or
@@ -189,31 +232,50 @@ public partial class View
     /// </summary>
     public void InvalidateSelf()
     {
-        var root = Root;
-        if (root == null) return;
-        root.MarkDirtyRegion(LocalRectToRoot(SubtreeBounds()));
+        if (Touch() is UIRoot root) root.MarkDirtyRegion(LocalRectToRoot(SubtreeBounds()));
     }
 
-    /// <summary>The rectangle of this view and its active children, in local coordinates, with <see cref="DrawMargin"/>.</summary>
-    public SkiaSharp.SKRect SubtreeBounds()
-    {
-        var r = new SkiaSharp.SKRect(0, 0, Width, Height);
-        UnionChildren(this, System.Numerics.Vector2.Zero, ref r);
-        r.Inflate(DrawMargin, DrawMargin);
-        return r;
-    }
+    /// <summary>
+    /// Where the view's own drawing (not its children's) may reach, in local coordinates: its
+    /// rectangle and <see cref="DrawMargin"/> around it unless the view knows better. A partial
+    /// frame skips every view whose reach and whose children's lie outside the dirty area, so a
+    /// view that draws further out must say so here.
+    /// </summary>
+    protected internal virtual SkiaSharp.SKRect DrawExtent => new(-DrawMargin, -DrawMargin, Width + DrawMargin, Height + DrawMargin);
 
-    private static void UnionChildren(View v, System.Numerics.Vector2 offset, ref SkiaSharp.SKRect r)
+    /// <summary>Where this view and its active children may draw, in local coordinates (see <see cref="DrawExtent"/>).</summary>
+    public SkiaSharp.SKRect SubtreeBounds() => SubtreeExtent(0);
+
+    private long _extentStamp;
+    private SkiaSharp.SKRect _extent;
+
+    /// <summary>
+    /// <see cref="SubtreeBounds"/>, remembered for the frame numbered <paramref name="stamp"/> (0 remembers
+    /// nothing): the renderer asks for every view it reaches, and each view's answer holds its children's.
+    /// A view that clips its children covers its own rectangle whatever they hold.
+    /// </summary>
+    internal SkiaSharp.SKRect SubtreeExtent(long stamp)
     {
-        if (v.ClipChildren) return;
-        foreach (var c in v._children)
+        if (stamp != 0 && _extentStamp == stamp) return _extent;
+        var r = DrawExtent;
+        if (_clip) r = SkiaSharp.SKRect.Union(r, new SkiaSharp.SKRect(0, 0, Width, Height));
+        else
         {
-            if (!c._active) continue;
-            var at = offset + c.LocalToParent(System.Numerics.Vector2.Zero);
-            var far = offset + c.LocalToParent(c.Size);
-            r = SkiaSharp.SKRect.Union(r, new SkiaSharp.SKRect(MathF.Min(at.X, far.X), MathF.Min(at.Y, far.Y), MathF.Max(at.X, far.X), MathF.Max(at.Y, far.Y)));
-            if (c._children.Count > 0 && c.Scale == System.Numerics.Vector2.One) UnionChildren(c, at, ref r);
+            foreach (var c in _children)
+            {
+                if (!c._active || c.Alpha <= 0 || c.Scale.X == 0 || c.Scale.Y == 0) continue;
+                var e = c.SubtreeExtent(stamp);
+                var a = c.LocalToParent(new System.Numerics.Vector2(e.Left, e.Top));
+                var b = c.LocalToParent(new System.Numerics.Vector2(e.Right, e.Bottom));
+                r = SkiaSharp.SKRect.Union(r, new SkiaSharp.SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+            }
         }
+        if (stamp != 0)
+        {
+            _extentStamp = stamp;
+            _extent = r;
+        }
+        return r;
     }
 
     /// <summary>The bounding rectangle in root coordinates of a rectangle in local coordinates.</summary>

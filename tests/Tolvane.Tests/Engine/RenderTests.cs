@@ -106,7 +106,8 @@ public class RenderTests
             ui.Frame(0.016);
             renderer.Render(root, canvas, 720, 1280);
         }
-        for (int i = 0; i < 60; i++) Frame();
+        // The pulse's first full swing draws the pictures its later swings put back.
+        for (int i = 0; i < 120; i++) Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) Frame();
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;

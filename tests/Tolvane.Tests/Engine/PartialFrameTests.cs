@@ -1,0 +1,112 @@
+using System.Numerics;
+using SkiaSharp;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.UI;
+
+namespace Tolvane.Tests.Engine;
+
+/// <summary>
+/// Partial frames skip whole subtrees outside the dirty area; these check that nothing reaching
+/// into it is skipped, and that a pulse dirties only what it covers and changes nothing a script reads.
+/// </summary>
+public class PartialFrameTests
+{
+    private static readonly Color Page = Color.FromBytes(41, 43, 54);
+    private static readonly Color Card = Color.FromBytes(120, 130, 140);
+
+    /// <summary>
+    /// A screen whose drawing reaches past rectangles: a small container whose child sits far
+    /// outside it, a card whose shadow falls below it, a label whose text runs past its box.
+    /// </summary>
+    private static UIRoot Scene()
+    {
+        var root = new UIRoot(400, 400);
+        root.Add(new ImageView("page") { Color = Page }).SetRect(0, 0, 400, 400);
+        var holder = root.Add(new View("holder"));
+        holder.SetRect(10, 10, 20, 20);
+        holder.Add(new ImageView("far") { Color = Card, CornerRadius = 8 }).SetRect(200, 20, 80, 60);
+        root.Add(new ImageView("card") { Color = Card, CornerRadius = 12, Shadow = true }).SetRect(20, 150, 160, 60);
+        var label = root.Add(new Label("long", "一段比框长得多的文字") { FontSize = 30, Wrap = false, Color = Color.White });
+        label.SetRect(20, 300, 60, 40);
+        return root;
+    }
+
+    [Theory]
+    [InlineData("a child far outside its parent", 230f, 40f, 30f, 30f)]
+    [InlineData("the shadow below a card", 60f, 214f, 60f, 12f)]
+    [InlineData("text past its label's box", 120f, 300f, 60f, 40f)]
+    public void A_partial_frame_redraws_whatever_reaches_into_the_dirty_area(string what, float x, float y, float w, float h)
+    {
+        ChineseFont.Require();
+        var root = Scene();
+        using var renderer = new SkiaRenderer();
+        using var bmp = new SKBitmap(new SKImageInfo(400, 400, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        renderer.Render(root, canvas, 400, 400);
+        using var full = renderer.RenderToBitmap(root, 400, 400);
+        var area = new SKRect(x, y, x + w, y + h);
+        // Stale pixels where the partial frame must draw: anything it skips stays magenta.
+        using (var paint = new SKPaint { Color = SKColors.Magenta }) canvas.DrawRect(area, paint);
+        root.MarkDirtyRegion(area);
+        renderer.Render(root, canvas, 400, 400, partial: true);
+        canvas.Flush();
+        int differing = 0;
+        for (int py = (int)y; py < (int)(y + h); py++)
+            for (int px = (int)x; px < (int)(x + w); px++)
+                if (bmp.GetPixel(px, py) != full.GetPixel(px, py)) differing++;
+        Assert.True(differing == 0, $"{what}: {differing} pixels differ from a full frame");
+    }
+
+    [Fact]
+    public void A_pulse_dirties_only_its_own_area_and_a_hidden_one_nothing_and_asks_for_no_frames()
+    {
+        var ui = new UiHarness();
+        var shown = ui.Add(new Button("shown") { Color = Card });
+        shown.SetRect(500, 14, 192, 104);
+        shown.Add(new Label("Text", "双倍") { FontSize = 24, Alignment = TextAlignment.Center }).SetRect(84, 16, 100, 38);
+        var holder = ui.Add(new View("holder"));
+        var hidden = holder.Add(new Button("hidden"));
+        hidden.SetRect(100, 600, 112, 120);
+        holder.Hide();
+        var shownPulse = ui.Loop.StartScalePulse(shown, new Vector2(0.8f), 1.0);
+        ui.Loop.StartScalePulse(hidden, new Vector2(0.7f), 1.0);
+        ui.Frame(0.1);
+        ui.Root.ClearDirty();
+        long changes = ui.Root.Changes;
+
+        ui.Frame(0.1);
+        var region = ui.Root.DirtyRegion;
+        Assert.NotNull(region);
+        var allowed = new SKRect(500 - View.EdgeMargin, 14 - View.EdgeMargin, 692 + View.EdgeMargin, 118 + View.EdgeMargin);
+        Assert.True(allowed.Contains(region!.Value), $"{region} reaches past the button");
+        Assert.Equal(changes, ui.Root.Changes);
+        Assert.NotEqual(Vector2.One, hidden.Scale);
+
+        // With only the hidden one left, nothing needs a frame until it shows again.
+        shownPulse.Stop();
+        ui.Frame(0.1);
+        ui.Root.ClearDirty();
+        ui.Frame(0.1);
+        Assert.False(ui.Root.NeedsRedraw);
+        Assert.True(double.IsPositiveInfinity(ui.Loop.NextDueIn()));
+        holder.Show();
+        Assert.Equal(0, ui.Loop.NextDueIn());
+    }
+
+    [Fact]
+    public void Changes_counts_texts_and_names_but_not_pulse_steps()
+    {
+        var ui = new UiHarness();
+        var label = ui.Add(new Label("money", "1"));
+        label.SetRect(0, 0, 100, 40);
+        long before = ui.Root.Changes;
+        label.Text = "1";
+        label.Name = "money";
+        Assert.Equal(before, ui.Root.Changes);
+        label.Text = "2";
+        Assert.True(ui.Root.Changes > before);
+        before = ui.Root.Changes;
+        label.Name = "row1";
+        Assert.True(ui.Root.Changes > before);
+    }
+}
