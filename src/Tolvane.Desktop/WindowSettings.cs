@@ -9,6 +9,12 @@ public sealed class WindowSettings
     /// </summary>
     public double AnimationFps { get; set; } = 30;
 
+    /// <summary>
+    /// Frames per second while nothing but slow scale pulses moves (the idle main screen): a pulse of
+    /// a second each way looks smooth at 15, and an idle window stays under 1 % of a core.
+    /// </summary>
+    public double PulseFps { get; set; } = 15;
+
     /// <summary>Frames per second while the game asks for fast frames (the loading bar's 100 frames, about 0.8 s).</summary>
     public double FastFps { get; set; } = 120;
 

@@ -39,6 +39,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
 
     private readonly double _animationFrame;
     private readonly double _fastFrame;
+    private readonly double _pulseFrame;
 
     /// <summary>
     /// Makes the host. The animation frame rate caps frames while only animations run (the main
@@ -49,6 +50,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _options = options;
         _animationFrame = 1.0 / Math.Clamp(settings.AnimationFps, 1, 240);
         _fastFrame = 1.0 / Math.Clamp(settings.FastFps, 1, 240);
+        _pulseFrame = 1.0 / Math.Clamp(settings.PulseFps, 1, 240);
         _surfaceMode = !string.Equals(settings.Present, "texture", StringComparison.OrdinalIgnoreCase);
     }
 
@@ -104,6 +106,11 @@ internal sealed unsafe partial class SdlHost : IDisposable
         }
     }
 
+    // The main screen's slow breathing buttons are all that moves on an idle shop; they look the same
+    // at a lower rate, and every frame of an idle window costs its share of a core.
+    private bool OnlyPulsesRun() =>
+        _loop.HasVisiblePulse && !_root.IsAnimating && _loop.NextDueInWithoutPulses() > _animationFrame;
+
     private static bool IsInput(SDL_EventType t) =>
         t is SDL_EventType.SDL_EVENT_MOUSE_MOTION or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
             or SDL_EventType.SDL_EVENT_MOUSE_WHEEL or SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_TEXT_INPUT
@@ -128,7 +135,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _frameWatch.Restart();
         _clock.MarkFrame();
         double now = _clock.RealtimeSinceStartup;
-        _nextAnimationFrame = now + (_loop.FastFrames ? _fastFrame : _animationFrame);
+        _nextAnimationFrame = now + (_loop.FastFrames ? _fastFrame : OnlyPulsesRun() ? _pulseFrame : _animationFrame);
         _loop.Tick();
         _root.Update(now, _clock.LastFrameDuration);
         _music?.Update();

@@ -121,8 +121,24 @@ public sealed class FrameLoop
     /// </summary>
     public double NextDueIn()
     {
+        if (HasVisiblePulse) return 0;
+        return NextDueInWithoutPulses();
+    }
+
+    /// <summary>Whether a pulse of a visible view runs (it wants a frame at every animation step).</summary>
+    public bool HasVisiblePulse
+    {
+        get
+        {
+            foreach (var p in _pulses) if (p.IsVisible) return true;
+            return false;
+        }
+    }
+
+    /// <summary>As <see cref="NextDueIn"/>, leaving the pulses out: tells a host whether only pulses want the next frame.</summary>
+    public double NextDueInWithoutPulses()
+    {
         if (Queue.Count > 0) return 0;
-        foreach (var p in _pulses) if (p.IsVisible) return 0;
         double tick = double.IsPositiveInfinity(TickInterval) ? double.PositiveInfinity
             : Math.Max(0, _lastTickAt + TickInterval - Clock.RealtimeSinceStartup);
         return Math.Min(tick, Math.Min(Routines.NextDueIn(), Timers.NextDueIn()));

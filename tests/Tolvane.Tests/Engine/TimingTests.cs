@@ -120,4 +120,25 @@ public class TimingTests
         loop.NotifyQuit(); loop.NotifyQuit();
         Assert.Equal(new[] { "focus:False", "pause:True", "pause:False", "quit" }, log);
     }
+
+    [Fact]
+    public void A_host_can_tell_when_only_a_visible_pulse_wants_the_next_frame()
+    {
+        var loop = new FrameLoop(new ManualClock());
+        var root = new UIRoot();
+        var button = root.Add(new View("b"));
+        button.SetRect(0, 0, 100, 50);
+        loop.StartScalePulse(button, new Vector2(0.8f, 0.8f), 1);
+        Assert.True(loop.HasVisiblePulse);
+        Assert.Equal(0, loop.NextDueIn());
+        Assert.True(double.IsPositiveInfinity(loop.NextDueInWithoutPulses()));
+
+        loop.Queue.Post(() => { });
+        Assert.Equal(0, loop.NextDueInWithoutPulses());
+        loop.Queue.Pump();
+
+        button.Hide();
+        Assert.False(loop.HasVisiblePulse);
+        Assert.True(double.IsPositiveInfinity(loop.NextDueIn()));
+    }
 }
