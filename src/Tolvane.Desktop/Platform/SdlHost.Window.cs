@@ -106,8 +106,8 @@ internal sealed unsafe partial class SdlHost
     }
 
     /// <summary>
-    /// Draws straight into the window's pixels, only the dirty region when there is one, and
-    /// sends only that rectangle to the screen.
+    /// Draws straight into the window's pixels, only the dirty rectangles when there are some, and
+    /// sends only those to the screen.
     /// </summary>
     private void PresentSurface()
     {
@@ -120,8 +120,11 @@ internal sealed unsafe partial class SdlHost
         if (_fullPresent || area.Width >= ws->w && area.Height >= ws->h) SDL_UpdateWindowSurface(_window);
         else if (area.Width > 0 && area.Height > 0)
         {
-            var rect = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
-            SDL_UpdateWindowSurfaceRects(_window, &rect, 1);
+            var areas = _renderer.DrawnAreas;
+            var rects = stackalloc SDL_Rect[areas.Length];
+            for (int i = 0; i < areas.Length; i++)
+                rects[i] = new SDL_Rect { x = areas[i].Left, y = areas[i].Top, w = areas[i].Width, h = areas[i].Height };
+            SDL_UpdateWindowSurfaceRects(_window, rects, areas.Length);
         }
         _fullPresent = false;
     }

@@ -69,44 +69,81 @@ public sealed class SkiaRenderer : IDisposable
         var vp = Viewport.Fit(pixelWidth, pixelHeight, root.Width, root.Height);
         bool sameViewport = vp == Viewport;
         Viewport = vp;
-        var area = new SKRectI(0, 0, pixelWidth, pixelHeight);
-        var region = root.DirtyRegion;
-        bool clipped = partial && sameViewport && region != null && !ShowStats;
+        var full = new SKRectI(0, 0, pixelWidth, pixelHeight);
+        var rects = root.DirtyRects;
+        bool clipped = partial && sameViewport && rects.Length > 0 && !ShowStats;
+        _areaCount = 0;
+        var drawn = SKRectI.Empty;
         if (clipped)
         {
-            var r = region!.Value;
-            area = new SKRectI(
-                Math.Max(0, (int)MathF.Floor(r.Left * vp.Scale + vp.OffsetX) - 1),
-                Math.Max(0, (int)MathF.Floor(r.Top * vp.Scale + vp.OffsetY) - 1),
-                Math.Min(pixelWidth, (int)MathF.Ceiling(r.Right * vp.Scale + vp.OffsetX) + 1),
-                Math.Min(pixelHeight, (int)MathF.Ceiling(r.Bottom * vp.Scale + vp.OffsetY) + 1));
-            if (area.Width <= 0 || area.Height <= 0)
+            for (int i = 0; i < rects.Length; i++)
+            {
+                var r = rects[i];
+                var a = new SKRectI(
+                    Math.Max(0, (int)MathF.Floor(r.Left * vp.Scale + vp.OffsetX) - 1),
+                    Math.Max(0, (int)MathF.Floor(r.Top * vp.Scale + vp.OffsetY) - 1),
+                    Math.Min(pixelWidth, (int)MathF.Ceiling(r.Right * vp.Scale + vp.OffsetX) + 1),
+                    Math.Min(pixelHeight, (int)MathF.Ceiling(r.Bottom * vp.Scale + vp.OffsetY) + 1));
+                if (a.Width <= 0 || a.Height <= 0) continue;
+                _areas[_areaCount++] = a;
+                drawn = drawn.IsEmpty ? a : SKRectI.Union(drawn, a);
+            }
+            if (_areaCount == 0)
             {
                 root.ClearDirty();
                 return SKRectI.Empty;
             }
-            canvas.Save();
-            canvas.ClipRect(SKRect.Create(area.Left, area.Top, area.Width, area.Height));
         }
+        else
+        {
+            _areas[_areaCount++] = full;
+            drawn = full;
+        }
+        _ctx.Canvas = canvas;
+        _ctx.Time = root.Time;
+        _ctx.PixelScale = vp.Scale;
+        _frame = Interlocked.Increment(ref s_frames);
+        // One pass per rectangle: each clips and culls to its own patch, so the screen between two
+        // far-apart changes is neither walked nor drawn. Patches that overlap by a rounding pixel
+        // are simply drawn twice, to the same pixels.
+        for (int i = 0; i < _areaCount; i++)
+        {
+            var area = _areas[i];
+            if (clipped)
+            {
+                canvas.Save();
+                canvas.ClipRect(SKRect.Create(area.Left, area.Top, area.Width, area.Height));
+            }
+            DrawScreen(root, canvas, vp);
+            if (clipped) canvas.Restore();
+        }
+        DropUnusedKept();
+        root.ClearDirty();
+        return drawn;
+    }
+
+    private readonly SKRectI[] _areas = new SKRectI[UIRoot.MaxDirtyRects];
+    private int _areaCount;
+
+    /// <summary>
+    /// The pixel rectangles the last <see cref="Render"/> drew (the whole area for a full frame), for
+    /// hosts that can send several patches to the screen; their bounding box is what it returned.
+    /// </summary>
+    public ReadOnlySpan<SKRectI> DrawnAreas => _areas.AsSpan(0, _areaCount);
+
+    private void DrawScreen(UIRoot root, SKCanvas canvas, Viewport vp)
+    {
         canvas.Clear(new SKColor(Letterbox.ToArgb()));
         canvas.Save();
         canvas.Translate(vp.OffsetX, vp.OffsetY);
         canvas.Scale(vp.Scale);
         canvas.ClipRect(new SKRect(0, 0, root.Width, root.Height));
-        _ctx.Canvas = canvas;
-        _ctx.Time = root.Time;
-        _ctx.PixelScale = vp.Scale;
         _ctx.Alpha = 1;
-        _frame = Interlocked.Increment(ref s_frames);
         var children = root.Children;
         for (int i = 0; i < children.Count; i++) DrawView(children[i]);
-        DropUnusedKept();
         if (!Fonts.HasChinese) _stats.DrawBanner(canvas, root.Width, FontSet.MissingChineseFontMessage);
         if (ShowStats) _stats.Draw(canvas);
         canvas.Restore();
-        if (clipped) canvas.Restore();
-        root.ClearDirty();
-        return area;
     }
 
     private void DrawView(View v)

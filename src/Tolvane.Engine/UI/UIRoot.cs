@@ -21,6 +21,18 @@ public sealed partial class UIRoot : View
     private bool _hasRegion;
     private SKRect _region;
 
+    /// <summary>Most separate dirty rectangles kept; past it they fall back to their bounding box.</summary>
+    public const int MaxDirtyRects = 8;
+
+    /// <summary>
+    /// Rectangles this close (reference units) are drawn as one: the walk of the tree for a second
+    /// rectangle costs more than the few pixels between them.
+    /// </summary>
+    public const float DirtyMergeGap = 16;
+
+    private readonly SKRect[] _rects = new SKRect[MaxDirtyRects];
+    private int _rectCount;
+
     /// <summary>Makes a root of the reference size.</summary>
     public UIRoot() : this(ReferenceWidth, ReferenceHeight) { }
 
@@ -38,6 +50,13 @@ public sealed partial class UIRoot : View
     /// coordinates; null when the whole screen must be drawn (or nothing changed).
     /// </summary>
     public SKRect? DirtyRegion => !_dirty && _hasRegion ? _region : null;
+
+    /// <summary>
+    /// The dirty areas as separate rectangles (root coordinates, none overlapping or close to
+    /// another), whose bounding box is <see cref="DirtyRegion"/>; empty when that is null. The money
+    /// in the top bar and a stock count far below then cost two small patches, not the screen between.
+    /// </summary>
+    public ReadOnlySpan<SKRect> DirtyRects => !_dirty && _hasRegion ? _rects.AsSpan(0, _rectCount) : default;
 
     /// <summary>True while a widget animation runs (the host then draws every frame).</summary>
     public bool IsAnimating => _animated.Count > 0;
@@ -76,13 +95,37 @@ public sealed partial class UIRoot : View
     {
         _region = _hasRegion ? SKRect.Union(_region, rootRect) : rootRect;
         _hasRegion = true;
+        // Merge into whatever it touches or comes close to, and again with what the merged one then
+        // touches, so that the kept rectangles stay apart.
+        var r = rootRect;
+        for (int i = 0; i < _rectCount;)
+        {
+            if (Near(_rects[i], r))
+            {
+                r = SKRect.Union(_rects[i], r);
+                _rects[i] = _rects[--_rectCount];
+                i = 0;
+            }
+            else i++;
+        }
+        if (_rectCount == MaxDirtyRects)
+        {
+            _rects[0] = _region;
+            _rectCount = 1;
+        }
+        else _rects[_rectCount++] = r;
     }
+
+    private static bool Near(SKRect a, SKRect b) =>
+        a.Left - DirtyMergeGap <= b.Right && b.Left - DirtyMergeGap <= a.Right &&
+        a.Top - DirtyMergeGap <= b.Bottom && b.Top - DirtyMergeGap <= a.Bottom;
 
     /// <summary>Called by the renderer after a frame was drawn.</summary>
     public void ClearDirty()
     {
         _dirty = false;
         _hasRegion = false;
+        _rectCount = 0;
     }
 
     /// <summary>Runs <paramref name="animation"/> every frame until it reports it is finished.</summary>

@@ -58,6 +58,73 @@ public class PartialFrameTests
     }
 
     [Fact]
+    public void Two_far_apart_changes_redraw_each_area_as_a_full_frame_and_leave_the_screen_between_alone()
+    {
+        ChineseFont.Require();
+        var root = Scene();
+        using var renderer = new SkiaRenderer();
+        using var bmp = new SKBitmap(new SKImageInfo(400, 400, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        renderer.Render(root, canvas, 400, 400);
+        using var full = renderer.RenderToBitmap(root, 400, 400);
+        // Stale pixels everywhere: the two areas must come back, everything else must stay magenta.
+        canvas.Clear(SKColors.Magenta);
+        var top = new SKRect(230, 40, 260, 70);
+        var bottom = new SKRect(20, 300, 140, 340);
+        root.MarkDirtyRegion(top);
+        root.MarkDirtyRegion(bottom);
+        Assert.Equal(2, root.DirtyRects.Length);
+        var drawn = renderer.Render(root, canvas, 400, 400, partial: true);
+        canvas.Flush();
+        Assert.Equal(2, renderer.DrawnAreas.Length);
+        Assert.Equal(new SKRectI(19, 39, 261, 341), drawn);
+        int differing = 0, touched = 0;
+        for (int py = 0; py < 400; py++)
+            for (int px = 0; px < 400; px++)
+            {
+                bool inside = top.Contains(px, py) || bottom.Contains(px, py);
+                bool near = SKRect.Inflate(top, 2, 2).Contains(px, py) || SKRect.Inflate(bottom, 2, 2).Contains(px, py);
+                if (inside && bmp.GetPixel(px, py) != full.GetPixel(px, py)) differing++;
+                if (!near && bmp.GetPixel(px, py) != SKColors.Magenta) touched++;
+            }
+        Assert.True(differing == 0, $"{differing} pixels in the dirty areas differ from a full frame");
+        Assert.True(touched == 0, $"{touched} pixels outside the dirty areas were drawn");
+    }
+
+    [Fact]
+    public void Dirty_rectangles_merge_when_they_touch_or_come_close_and_fall_back_to_their_bounding_box_when_too_many()
+    {
+        var root = new UIRoot(720, 1280);
+        root.ClearDirty();
+        root.MarkDirtyRegion(new SKRect(10, 10, 50, 50));
+        root.MarkDirtyRegion(new SKRect(400, 10, 450, 50));
+        root.MarkDirtyRegion(new SKRect(10, 1000, 50, 1050));
+        Assert.Equal(3, root.DirtyRects.Length);
+        // Close to the first (a gap under the merge distance): one rectangle.
+        root.MarkDirtyRegion(new SKRect(60, 10, 100, 50));
+        Assert.Equal(3, root.DirtyRects.Length);
+        Assert.Contains(new SKRect(10, 10, 100, 50), root.DirtyRects.ToArray());
+        // A bridge over the first two merges all three into one, which stays apart from the rest.
+        root.MarkDirtyRegion(new SKRect(90, 20, 410, 30));
+        Assert.Equal(new[] { new SKRect(10, 1000, 50, 1050), new SKRect(10, 10, 450, 50) }, root.DirtyRects.ToArray());
+        Assert.Equal(new SKRect(10, 10, 450, 1050), root.DirtyRegion);
+
+        // More apart than the list holds: the bounding box of all of them.
+        root.ClearDirty();
+        for (int i = 0; i <= UIRoot.MaxDirtyRects; i++) root.MarkDirtyRegion(SKRect.Create(10, 10 + i * 100, 20, 20));
+        Assert.Equal(new[] { new SKRect(10, 10, 30, 830) }, root.DirtyRects.ToArray());
+        Assert.Equal(new SKRect(10, 10, 30, 830), root.DirtyRegion);
+
+        // A whole-screen change leaves no rectangles, and a drawn frame none at all.
+        root.MarkDirty();
+        Assert.Equal(0, root.DirtyRects.Length);
+        Assert.Null(root.DirtyRegion);
+        root.ClearDirty();
+        Assert.False(root.NeedsRedraw);
+        Assert.Equal(0, root.DirtyRects.Length);
+    }
+
+    [Fact]
     public void A_pulse_dirties_only_its_own_area_and_a_hidden_one_nothing_and_asks_for_no_frames()
     {
         var ui = new UiHarness();
