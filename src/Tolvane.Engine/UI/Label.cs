@@ -33,10 +33,10 @@ public class Label : View
     public float FontSize { get => _fontSize; set { if (_fontSize == value) return; _fontSize = value; Relayout(); } }
 
     /// <summary>Colour of text outside colour tags.</summary>
-    public Color Color { get => _color; set { if (_color == value) return; _color = value; Invalidate(); } }
+    public Color Color { get => _color; set { if (_color == value) return; _color = value; InvalidateSelf(); } }
 
     /// <summary>Where the text sits in the box.</summary>
-    public TextAlignment Alignment { get => _alignment; set { if (_alignment == value) return; _alignment = value; Invalidate(); } }
+    public TextAlignment Alignment { get => _alignment; set { if (_alignment == value) return; var before = ShownArea(); _alignment = value; InvalidateContent(before); } }
 
     /// <summary>Whether long lines wrap at the box width (money texts turn this off).</summary>
     public bool Wrap { get => _wrap; set { if (_wrap == value) return; _wrap = value; Relayout(); } }
@@ -82,10 +82,12 @@ public class Label : View
     /// <inheritdoc />
     protected override void OnSizeChanged() => _layout = null;
 
+    // A label's text sits in its own box, so a new text redraws only where the old and the new glyphs go.
     private void Relayout()
     {
+        var before = ShownArea();
         _layout = null;
-        Invalidate();
+        InvalidateContent(before);
     }
 
     /// <summary>Its box, and wherever its glyphs go past it (a text too long for a box that does not shrink it).</summary>

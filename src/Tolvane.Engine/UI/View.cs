@@ -236,6 +236,35 @@ public partial class View
     }
 
     /// <summary>
+    /// Where this view and its children may draw, in root coordinates, while it shows in a root;
+    /// empty otherwise. Taken before a change for <see cref="InvalidateContent"/>.
+    /// </summary>
+    protected SkiaSharp.SKRect ShownArea()
+    {
+        var top = this;
+        while (top.Parent != null) top = top.Parent;
+        return top is UIRoot && ActiveInHierarchy ? LocalRectToRoot(SubtreeBounds()) : SkiaSharp.SKRect.Empty;
+    }
+
+    /// <summary>
+    /// Marks a view whose own drawing changed in a way that moves and resizes nothing else (a
+    /// label's text): where it drew before (<paramref name="before"/>, from <see cref="ShownArea"/>)
+    /// and where it draws now are drawn again, not the whole screen, so a money label ticking every
+    /// step costs a patch. A hidden view only counts a change.
+    /// </summary>
+    protected void InvalidateContent(SkiaSharp.SKRect before)
+    {
+        if (Touch() is not UIRoot root) return;
+        if (!ActiveInHierarchy)
+        {
+            root.NoteChange();
+            return;
+        }
+        var now = LocalRectToRoot(SubtreeBounds());
+        root.MarkDirtyRegion(before.IsEmpty ? now : SkiaSharp.SKRect.Union(before, now));
+    }
+
+    /// <summary>
     /// Where the view's own drawing (not its children's) may reach, in local coordinates: its
     /// rectangle and <see cref="DrawMargin"/> around it unless the view knows better. A partial
     /// frame skips every view whose reach and whose children's lie outside the dirty area, so a

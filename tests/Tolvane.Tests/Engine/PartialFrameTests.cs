@@ -124,6 +124,37 @@ public class PartialFrameTests
         Assert.Equal(0, root.DirtyRects.Length);
     }
 
+    [Theory]
+    [InlineData("a long text made short", "一段比框长得多的文字", "短", TextAlignment.TopLeft)]
+    [InlineData("a short text made long", "短", "一段比框长得多的文字", TextAlignment.TopLeft)]
+    [InlineData("a text moved to the other side", "一段比框长得多的文字", "一段比框长得多的文字", TextAlignment.TopRight)]
+    public void A_label_change_redraws_only_a_patch_that_holds_its_old_and_new_glyphs(string what, string from, string to, TextAlignment alignment)
+    {
+        ChineseFont.Require();
+        var root = Scene();
+        var label = root.Find<Label>("long")!;
+        label.Text = from;
+        using var renderer = new SkiaRenderer();
+        using var bmp = new SKBitmap(new SKImageInfo(400, 400, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        renderer.Render(root, canvas, 400, 400);
+        long changes = root.Changes;
+        label.Text = to;
+        label.Alignment = alignment;
+        Assert.True(root.Changes > changes, what);
+        var region = root.DirtyRegion;
+        Assert.True(region != null, $"{what}: the whole screen is drawn again");
+        Assert.True(region!.Value.Top > 250, $"{what}: {region} reaches far past the label");
+        renderer.Render(root, canvas, 400, 400, partial: true);
+        canvas.Flush();
+        using var full = renderer.RenderToBitmap(root, 400, 400);
+        int differing = 0;
+        for (int py = 0; py < 400; py++)
+            for (int px = 0; px < 400; px++)
+                if (bmp.GetPixel(px, py) != full.GetPixel(px, py)) differing++;
+        Assert.True(differing == 0, $"{what}: {differing} pixels differ from a full frame");
+    }
+
     [Fact]
     public void A_pulse_dirties_only_its_own_area_and_a_hidden_one_nothing_and_asks_for_no_frames()
     {
