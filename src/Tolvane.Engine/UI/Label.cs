@@ -36,7 +36,7 @@ public class Label : View
     public Color Color { get => _color; set { if (_color == value) return; _color = value; InvalidateSelf(); } }
 
     /// <summary>Where the text sits in the box.</summary>
-    public TextAlignment Alignment { get => _alignment; set { if (_alignment == value) return; var before = ShownArea(); _alignment = value; InvalidateContent(before); } }
+    public TextAlignment Alignment { get => _alignment; set { if (_alignment == value) return; var before = _layout != null ? ShownArea() : SkiaSharp.SKRect.Empty; _alignment = value; InvalidateContent(before); } }
 
     /// <summary>Whether long lines wrap at the box width (money texts turn this off).</summary>
     public bool Wrap { get => _wrap; set { if (_wrap == value) return; _wrap = value; Relayout(); } }
@@ -83,9 +83,10 @@ public class Label : View
     protected override void OnSizeChanged() => _layout = null;
 
     // A label's text sits in its own box, so a new text redraws only where the old and the new glyphs go.
+    // Without a layout the text was not drawn since the last change, which is marked already.
     private void Relayout()
     {
-        var before = ShownArea();
+        var before = _layout != null ? ShownArea() : SkiaSharp.SKRect.Empty;
         _layout = null;
         InvalidateContent(before);
     }

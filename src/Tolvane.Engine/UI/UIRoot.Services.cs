@@ -24,7 +24,7 @@ public sealed partial class UIRoot
 
     /// <summary>Seconds until the next frame a widget needs: 0 while animating, infinity when idle.</summary>
     public double NextFrameIn(double now) =>
-        _animated.Count > 0 || _dirty || _hasRegion ? 0 : Math.Max(0, _wakeAt - now);
+        _animated.Count > 0 || _dirty || _hasRegion || _pending.Count > 0 ? 0 : Math.Max(0, _wakeAt - now);
 
     private void CheckWake(double now)
     {

@@ -33,6 +33,12 @@ public sealed partial class UIRoot : View
     private readonly SKRect[] _rects = new SKRect[MaxDirtyRects];
     private int _rectCount;
 
+    /// <summary>Most views whose new reach is asked at the next frame; past it the whole screen is drawn.</summary>
+    private const int MaxPendingViews = 64;
+
+    // Views whose drawing changed in place (a label's text): their area is added when the frame asks.
+    private readonly List<View> _pending = new(MaxPendingViews);
+
     /// <summary>Makes a root of the reference size.</summary>
     public UIRoot() : this(ReferenceWidth, ReferenceHeight) { }
 
@@ -43,20 +49,34 @@ public sealed partial class UIRoot : View
     public double Time { get; private set; }
 
     /// <summary>True when something changed since <see cref="ClearDirty"/>.</summary>
-    public bool NeedsRedraw => _dirty || _hasRegion;
+    public bool NeedsRedraw => _dirty || _hasRegion || _pending.Count > 0;
 
     /// <summary>
     /// When only some areas changed (a pulse, a button's tint, the caret), their union in root
     /// coordinates; null when the whole screen must be drawn (or nothing changed).
     /// </summary>
-    public SKRect? DirtyRegion => !_dirty && _hasRegion ? _region : null;
+    public SKRect? DirtyRegion
+    {
+        get
+        {
+            ResolvePending();
+            return !_dirty && _hasRegion ? _region : null;
+        }
+    }
 
     /// <summary>
     /// The dirty areas as separate rectangles (root coordinates, none overlapping or close to
     /// another), whose bounding box is <see cref="DirtyRegion"/>; empty when that is null. The money
     /// in the top bar and a stock count far below then cost two small patches, not the screen between.
     /// </summary>
-    public ReadOnlySpan<SKRect> DirtyRects => !_dirty && _hasRegion ? _rects.AsSpan(0, _rectCount) : default;
+    public ReadOnlySpan<SKRect> DirtyRects
+    {
+        get
+        {
+            ResolvePending();
+            return !_dirty && _hasRegion ? _rects.AsSpan(0, _rectCount) : default;
+        }
+    }
 
     /// <summary>True while a widget animation runs (the host then draws every frame).</summary>
     public bool IsAnimating => _animated.Count > 0;
@@ -86,6 +106,39 @@ public sealed partial class UIRoot : View
     internal void MarkPulseRegion(SKRect rootRect)
     {
         if (!rootRect.IsEmpty) AddRegion(rootRect);
+    }
+
+    /// <summary>
+    /// Records that <paramref name="view"/>'s drawing changed without moving anything else: the area
+    /// <paramref name="before"/> (root coordinates, where it drew) now, and where it will draw when
+    /// the next frame asks for the dirty area.
+    /// </summary>
+    internal void MarkContentDirty(View view, SKRect before)
+    {
+        Changes++;
+        if (_dirty) return;
+        if (!before.IsEmpty) AddRegion(before);
+        if (_pending.Contains(view)) return;
+        if (_pending.Count == MaxPendingViews) _dirty = true;
+        else _pending.Add(view);
+    }
+
+    private void ResolvePending()
+    {
+        if (_pending.Count == 0) return;
+        if (!_dirty)
+        {
+            for (int i = 0; i < _pending.Count; i++)
+            {
+                var v = _pending[i];
+                var top = v;
+                while (top.Parent != null) top = top.Parent;
+                if (top != this || !v.ActiveInHierarchy) continue;
+                var r = v.LocalRectToRoot(v.SubtreeBounds());
+                if (!r.IsEmpty) AddRegion(r);
+            }
+        }
+        _pending.Clear();
     }
 
     /// <summary>Records a change that shows in no pixel (a view's name), only in <see cref="Changes"/>.</summary>
@@ -126,6 +179,7 @@ public sealed partial class UIRoot : View
         _dirty = false;
         _hasRegion = false;
         _rectCount = 0;
+        _pending.Clear();
     }
 
     /// <summary>Runs <paramref name="animation"/> every frame until it reports it is finished.</summary>

@@ -249,8 +249,9 @@ public partial class View
     /// <summary>
     /// Marks a view whose own drawing changed in a way that moves and resizes nothing else (a
     /// label's text): where it drew before (<paramref name="before"/>, from <see cref="ShownArea"/>)
-    /// and where it draws now are drawn again, not the whole screen, so a money label ticking every
-    /// step costs a patch. A hidden view only counts a change.
+    /// and where it draws at the next frame are drawn again, not the whole screen, so a money label
+    /// ticking every step costs a patch. Where it draws next is asked only when the frame is drawn,
+    /// so a view changed every frame but not drawn lays nothing out. A hidden view only counts a change.
     /// </summary>
     protected void InvalidateContent(SkiaSharp.SKRect before)
     {
@@ -260,8 +261,7 @@ public partial class View
             root.NoteChange();
             return;
         }
-        var now = LocalRectToRoot(SubtreeBounds());
-        root.MarkDirtyRegion(before.IsEmpty ? now : SkiaSharp.SKRect.Union(before, now));
+        root.MarkContentDirty(this, before);
     }
 
     /// <summary>
