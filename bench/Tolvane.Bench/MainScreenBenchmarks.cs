@@ -111,6 +111,19 @@ public class MainScreenBenchmarks
         _renderer.Render(_root, _surface.Canvas, 720, 1280);
     }
 
+    /// <summary>
+    /// What an idle window draws at an economy step: the money in the top bar and the stock counts
+    /// far below changed, and only their patches are drawn over the last frame.
+    /// </summary>
+    [Benchmark]
+    public SKRectI PartialStepFrame()
+    {
+        Refill();
+        Advance();
+        _game.UpdateEvent(0.2f);
+        return _renderer.Render(_root, _surface.Canvas, 720, 1280, partial: true);
+    }
+
     /// <summary>A frame between economy steps while only the pulses run: the dirty area is drawn over the last frame.</summary>
     [Benchmark]
     public SKRectI PulseFrame()
