@@ -46,7 +46,7 @@ internal static class IconArt
         pictures.Register("icon/app", ArtKit.Square(c => App(c, emoji)));
     }
 
-    private static void RoundBadge(SKCanvas c, string text)
+    internal static void RoundBadge(SKCanvas c, string text)
     {
         using (var p = ArtKit.Paint(ArtKit.Ui(UIColor.xuanzhonglan))) c.DrawCircle(50, 50, 44, p);
         using var font = new SKFont(FontSet.Default.Main, 52) { Embolden = true, Edging = SKFontEdging.Antialias };

@@ -33,6 +33,12 @@ public class GameArtTests
         })
             yield return n;
         for (int i = 0; i < 6; i++) yield return $"tab/{i}";
+        for (int i = 0; i < LgManager.CarCount; i++) yield return $"car/{i}";
+        for (int i = 0; i < LgManager.ShaTanCount; i++) yield return $"island/{i}";
+        for (int i = 1; i <= 6; i++) yield return $"dice/{i}";
+        for (int i = 0; i < 6; i++) yield return $"perk/{i}";
+        yield return "icon/gift";
+        yield return "icon/badge";
     }
 
     [Fact]
@@ -40,7 +46,7 @@ public class GameArtTests
     {
         using var pictures = Library(EmojiFont.Default);
         var used = UsedNames().ToList();
-        Assert.Equal(69 + 5 + 15 + 6, used.Count);
+        Assert.Equal(69 + 5 + 15 + 6 + 11 + 10 + 6 + 6 + 2, used.Count);
         foreach (var name in used) Assert.True(pictures.Contains(name), $"no picture called {name}");
         Assert.Equal(used.OrderBy(n => n, StringComparer.Ordinal), GameArt.AllNames.OrderBy(n => n, StringComparer.Ordinal));
         Assert.Equal(used.Count, pictures.Names.Count());
@@ -71,13 +77,20 @@ public class GameArtTests
         return n;
     }
 
+    // 200 of 4096 pixels: about a 14 x 14 patch, the size of a corner emoji.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Every_kind_of_goods_looks_different_from_every_other_at_64_px(bool withEmoji)
+    [InlineData("goods/", 0, 69, true)]
+    [InlineData("goods/", 0, 69, false)]
+    [InlineData("car/", 0, 11, true)]
+    [InlineData("car/", 0, 11, false)]
+    [InlineData("island/", 0, 10, true)]
+    [InlineData("island/", 0, 10, false)]
+    [InlineData("perk/", 0, 6, true)]
+    [InlineData("perk/", 0, 6, false)]
+    public void Every_picture_of_a_set_looks_different_from_every_other_at_64_px(string prefix, int first, int count, bool withEmoji)
     {
         using var pictures = Library(withEmoji ? EmojiFont.Default : EmojiFont.None);
-        var bitmaps = Enumerable.Range(0, 69).Select(i => Render(pictures, $"goods/{i}")).ToArray();
+        var bitmaps = Enumerable.Range(first, count).Select(i => Render(pictures, $"{prefix}{i}")).ToArray();
         try
         {
             var closest = (a: -1, b: -1, n: int.MaxValue);
@@ -85,10 +98,9 @@ public class GameArtTests
                 for (int j = i + 1; j < bitmaps.Length; j++)
                 {
                     int n = ClearlyDifferentPixels(bitmaps[i], bitmaps[j]);
-                    if (n < closest.n) closest = (i, j, n);
+                    if (n < closest.n) closest = (i + first, j + first, n);
                 }
-            // 200 of 4096 pixels: about a 14 x 14 patch, the size of a corner emoji.
-            Assert.True(closest.n >= 200, $"goods/{closest.a} and goods/{closest.b} differ in only {closest.n} pixels at 64 px");
+            Assert.True(closest.n >= 200, $"{prefix}{closest.a} and {prefix}{closest.b} differ in only {closest.n} pixels at 64 px");
         }
         finally
         {
