@@ -108,6 +108,47 @@ public class GameArtTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_die_face_shows_its_number_of_separate_pips_at_64_px(int face)
+    {
+        using var pictures = Library(EmojiFont.None);
+        using var bmp = Render(pictures, $"dice/{face}");
+        // Pips are the saturated or dark spots on the white face; count them as connected blobs.
+        bool Pip(int x, int y)
+        {
+            var p = bmp.GetPixel(x, y);
+            return p.Alpha > 200 && (p.Red < 90 || p.Green < 90);
+        }
+        var seen = new bool[64, 64];
+        int blobs = 0;
+        for (int y = 12; y < 52; y++)
+            for (int x = 12; x < 52; x++)
+            {
+                if (seen[x, y] || !Pip(x, y)) continue;
+                blobs++;
+                var todo = new Stack<(int, int)>();
+                todo.Push((x, y));
+                seen[x, y] = true;
+                while (todo.Count > 0)
+                {
+                    var (px, py) = todo.Pop();
+                    foreach (var (nx, ny) in new[] { (px + 1, py), (px - 1, py), (px, py + 1), (px, py - 1) })
+                        if (nx >= 12 && nx < 52 && ny >= 12 && ny < 52 && !seen[nx, ny] && Pip(nx, ny))
+                        {
+                            seen[nx, ny] = true;
+                            todo.Push((nx, ny));
+                        }
+                }
+            }
+        Assert.Equal(face, blobs);
+    }
+
     [Fact]
     public void Without_an_emoji_font_goods_become_first_character_badges_and_nothing_throws()
     {
