@@ -169,13 +169,14 @@ public sealed partial class DuBoUI : UIPanel
     /// </summary>
     public bool CheckStake()
     {
-        long stake = GetInputMoney();
-        if (stake <= 1)
+        // Read as a big number so a stake too long for 64 bits counts as too large, not as empty.
+        string text = inputfield.Text;
+        if (!BigInteger.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var stake) || stake <= 1)
         {
             _s.Toast.Show(StakeTooSmall, LogType.LogType_error);
             return false;
         }
-        if (Data.GetPersionMoney() < stake)
+        if (Data.GetPersionMoney() < stake || stake > long.MaxValue)
         {
             _s.Toast.Show(StakeTooLarge, LogType.LogType_error);
             return false;
