@@ -75,11 +75,11 @@ public sealed class GameApp : IGameApp
         // panel, the start-up screens, then the dialogs, the toast and the video on top.
         var funcUI = Add(new FuncUI(root.Add(FuncUI.Build()), s));
         var jiuhuiUI = Add(new JiuHuiUI(root.Add(JiuHuiUI.Build()), s));
-        var zichanUI = Add(Placeholder(root, "ZiChanUI", "资产"));
+        var zichanUI = Add(new ZiChanUI(root.Add(ZiChanUI.Build()), s));
         var targetUI = Add(Placeholder(root, "TargetUI", "目标", () => game.SetGameState(GameState.GameState_funcUI)));
         var chengjiuUI = Add(Placeholder(root, "ChengJiuUI", "成就"));
         var setUI = Add(Placeholder(root, "SetUI", "设置"));
-        var duboUI = Add(Placeholder(root, "DuBoUI", "骰子", back: null, hasBack: true));
+        var duboUI = Add(new DuBoUI(root.Add(DuBoUI.Build()), s));
         var otherUI = Add(Placeholder(root, "OtherUI", "砖石特权", back: null, hasBack: true));
         var signinUI = Add(Placeholder(root, "SignInUI", "每日签到", back: null, hasBack: true));
         var guajiUI = Add(Placeholder(root, "GuaJiUI", "挂机", back: null, hasBack: true));
