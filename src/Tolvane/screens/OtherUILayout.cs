@@ -26,7 +26,7 @@ public static class OtherUILayout
     public const string CellHave = "have";
 
     public const int CellCount = 6;
-    public const float CellW = 300, CellH = 300, CellGapX = 40, CellGapY = 24;
+    public const float CellW = 300, CellH = 248, CellGapX = 40, CellGapY = 16;
 
     /// <summary>Tile names, so a script can press "OtherUI/body/cellsPlane/cell3/buy".</summary>
     public static readonly string[] CellNames = { "cell0", "cell1", "cell2", "cell3", "cell4", "cell5" };
@@ -50,7 +50,7 @@ public static class OtherUILayout
         info.Add(UiKitStyle.Text("addbufftext2", "", 32, 136, w - 64, 40, UiKitStyle.BodySize, UIColor.xuanzhonglan, TextAlignment.Left)).MinFontSize = 16;
 
         var cells = body.Add(new View("cellsPlane"));
-        cells.SetRect(40 + (w - 2 * CellW - CellGapX) / 2, 256, 2 * CellW + CellGapX, 3 * CellH + 2 * CellGapY);
+        cells.SetRect(40 + (w - 2 * CellW - CellGapX) / 2, 248, 2 * CellW + CellGapX, 3 * CellH + 2 * CellGapY);
         return root;
     }
 
@@ -59,13 +59,13 @@ public static class OtherUILayout
     {
         var cell = UiKitStyle.Card(CellNames[i], (i / 3) * (CellW + CellGapX), (i % 3) * (CellH + CellGapY), CellW, CellH);
         cell.RaycastTarget = false;
-        cell.Add(new ImageView(CellIcon) { Picture = "perk/" + i, Color = Color.White, RaycastTarget = false }).SetRect((CellW - 96) / 2, 16, 96, 96);
-        var name = cell.Add(UiKitStyle.Text(CellName, "", 16, 116, CellW - 32, 72, UiKitStyle.BodySize, UIColor.biaotibai, wrap: true));
+        cell.Add(new ImageView(CellIcon) { Picture = "perk/" + i, Color = Color.White, RaycastTarget = false }).SetRect((CellW - 72) / 2, 12, 72, 72);
+        var name = cell.Add(UiKitStyle.Text(CellName, "", 16, 86, CellW - 32, 64, UiKitStyle.BodySize, UIColor.biaotibai, wrap: true));
         name.Bold = true;
         name.MinFontSize = 14;
-        cell.Add(UiKitStyle.Text(CellDes, "", 16, 188, CellW - 32, 32, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai)).MinFontSize = 12;
-        cell.Add(UiKitStyle.Btn(CellBuy, "", 40, CellH - 72, CellW - 80, 56, primary: true)).Caption!.MinFontSize = 14;
-        cell.Add(UiKitStyle.Text(CellHave, LgManager.GetLgById(68), 40, CellH - 72, CellW - 80, 56, UiKitStyle.BodySize, UIColor.xuanzhonglan));
+        cell.Add(UiKitStyle.Text(CellDes, "", 16, 150, CellW - 32, 30, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai)).MinFontSize = 12;
+        cell.Add(UiKitStyle.Btn(CellBuy, "", 40, CellH - 64, CellW - 80, 52, primary: true)).Caption!.MinFontSize = 14;
+        cell.Add(UiKitStyle.Text(CellHave, LgManager.GetLgById(68), 40, CellH - 64, CellW - 80, 52, UiKitStyle.BodySize, UIColor.xuanzhonglan));
         return cell;
     }
 }
