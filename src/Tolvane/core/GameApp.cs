@@ -80,9 +80,9 @@ public sealed class GameApp : IGameApp
         var chengjiuUI = Add(Placeholder(root, "ChengJiuUI", "成就"));
         var setUI = Add(Placeholder(root, "SetUI", "设置"));
         var duboUI = Add(new DuBoUI(root.Add(DuBoUI.Build()), s));
-        var otherUI = Add(Placeholder(root, "OtherUI", "砖石特权", back: null, hasBack: true));
-        var signinUI = Add(Placeholder(root, "SignInUI", "每日签到", back: null, hasBack: true));
-        var guajiUI = Add(Placeholder(root, "GuaJiUI", "挂机", back: null, hasBack: true));
+        var otherUI = Add(new OtherUI(root.Add(OtherUI.Build()), s));
+        var signinUI = Add(new SignInUI(root.Add(SignInUI.Build()), s));
+        var guajiUI = Add(new GuaJiUI(root.Add(GuaJiUI.Build()), s));
         var goodsUI = Add(new GoodsManagerUI(root.Add(GoodsManagerUI.Build()), s));
         var loadui = Add(new LoadUI(root.Add(LoadUI.Build()), s));
         var initsdkui = Add(new InitSDKUI(root.Add(InitSDKUI.Build()), s));
