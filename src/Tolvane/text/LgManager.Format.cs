@@ -9,7 +9,17 @@ public static partial class LgManager
     private const long Zhao = 1_000_000_000_000L;
 
     /// <summary>An amount in the current locale's currency format without decimals (asset and dice screens).</summary>
-    public static string GetMoneyStr(long money) => string.Format(CultureInfo.CurrentCulture, GetLgById(73), money);
+    public static string GetMoneyStr(long money) => string.Format(MoneyCulture(), GetLgById(73), money);
+
+    // A machine without a locale (LANG=C) has the invariant culture, whose currency sign is the
+    // generic "¤"; the game's own currency is shown then, as everywhere else on its screens.
+    private static CultureInfo MoneyCulture()
+    {
+        var c = CultureInfo.CurrentCulture;
+        return c.Name.Length == 0 ? ChineseCulture : c;
+    }
+
+    private static readonly CultureInfo ChineseCulture = CultureInfo.GetCultureInfo("zh-CN");
 
     /// <summary>
     /// A coarse amount in whole 万, 亿 or 兆 (rounded down), for asset prices; empty below 10,000.

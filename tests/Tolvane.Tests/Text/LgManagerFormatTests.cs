@@ -75,6 +75,9 @@ public class LgManagerFormatTests
             Assert.Equal("$1,234,567", LgManager.GetMoneyStr(1_234_567));
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("zh-CN");
             Assert.Equal("¥1,234,567", LgManager.GetMoneyStr(1_234_567));
+            // No locale at all (LANG=C): the game's own currency, not the generic sign.
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            Assert.Equal("¥1,234,567", LgManager.GetMoneyStr(1_234_567));
         }
         finally
         {
