@@ -76,8 +76,8 @@ public sealed class GameApp : IGameApp
         var funcUI = Add(new FuncUI(root.Add(FuncUI.Build()), s));
         var jiuhuiUI = Add(new JiuHuiUI(root.Add(JiuHuiUI.Build()), s));
         var zichanUI = Add(Placeholder(root, "ZiChanUI", "资产"));
-        var targetUI = Add(Placeholder(root, "TargetUI", "目标", () => game.SetGameState(GameState.GameState_funcUI)));
-        var chengjiuUI = Add(Placeholder(root, "ChengJiuUI", "成就"));
+        var targetUI = Add(new TargetUI(root.Add(TargetUI.Build()), s));
+        var chengjiuUI = Add(new ChengJiuUI(root.Add(ChengJiuUI.Build()), s));
         var setUI = Add(Placeholder(root, "SetUI", "设置"));
         var duboUI = Add(Placeholder(root, "DuBoUI", "骰子", back: null, hasBack: true));
         var otherUI = Add(Placeholder(root, "OtherUI", "砖石特权", back: null, hasBack: true));
