@@ -17,6 +17,9 @@ public static class ChengJiuUILayout
 
     private const float NumHeight = 64;
 
+    /// <summary>A child of the row showing achievement <paramref name="index"/>.</summary>
+    public static string Row(int index, string child) => List + "/Content/" + ChengJiuRow.RowName(index) + "/" + child;
+
     /// <summary>A path relative to the page as seen from the root.</summary>
     public static string FromRoot(string path) => Name + "/" + path;
 

@@ -14,6 +14,9 @@ public static class TargetUILayout
     public const string List = PanelLayout.PageBody + "/Scroll View";
     public const string Back = PanelLayout.PageBack;
 
+    /// <summary>A child of the row showing the target of level <paramref name="level"/>.</summary>
+    public static string Row(int level, string child) => List + "/Content/" + TargetRow.RowName(level) + "/" + child;
+
     /// <summary>A path relative to the page as seen from the root.</summary>
     public static string FromRoot(string path) => Name + "/" + path;
 
