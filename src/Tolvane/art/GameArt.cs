@@ -34,5 +34,6 @@ public static partial class GameArt
         ShelfArt.Register(pictures, emoji);
         IconArt.Register(pictures, emoji);
         TabArt.Register(pictures);
+        OtherGameArt.Register(pictures);
     }
 }

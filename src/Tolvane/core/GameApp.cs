@@ -78,7 +78,7 @@ public sealed class GameApp : IGameApp
         var zichanUI = Add(Placeholder(root, "ZiChanUI", "资产"));
         var targetUI = Add(new TargetUI(root.Add(TargetUI.Build()), s));
         var chengjiuUI = Add(new ChengJiuUI(root.Add(ChengJiuUI.Build()), s));
-        var setUI = Add(Placeholder(root, "SetUI", "设置"));
+        var setUI = Add(new SetUI(root.Add(SetUI.Build()), s));
         var duboUI = Add(Placeholder(root, "DuBoUI", "骰子", back: null, hasBack: true));
         var otherUI = Add(Placeholder(root, "OtherUI", "砖石特权", back: null, hasBack: true));
         var signinUI = Add(Placeholder(root, "SignInUI", "每日签到", back: null, hasBack: true));
