@@ -81,3 +81,34 @@ public class TargetUITests
         Assert.NotNull(rig.Root.Find(Row(1, TargetRow.Lvl)));
     }
 }
+
+[Collection("GameStatics")]
+public class SidePageAllocationTests
+{
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    public void A_steady_frame_on_a_side_page_allocates_nothing(int tab, bool moreGames)
+    {
+        using var rig = new GameRig().EnterShop();
+        rig.Game.signinUI.Hide();
+        rig.Services.PopBox.Hide();
+        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(tab));
+        if (moreGames) rig.Click(SetUILayout.FromRoot(SetUILayout.MoreGames));
+        using var bitmap = new SkiaSharp.SKBitmap(720, 1280);
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+
+        void Frame()
+        {
+            rig.Frame(1 / 60.0);
+            rig.Renderer.Render(rig.Root, canvas, 720, 1280);
+        }
+
+        for (int i = 0; i < 120; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) Frame();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
