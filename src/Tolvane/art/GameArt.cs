@@ -33,6 +33,7 @@ public static partial class GameArt
     /// <summary>Registers every picture, drawing emoji from <paramref name="emoji"/> (<see cref="EmojiFont.None"/>: the badges).</summary>
     public static void Register(PictureLibrary pictures, EmojiFont emoji)
     {
+        OtherGameArt.Register(pictures);
         GoodsArt.Register(pictures, emoji);
         ShelfArt.Register(pictures, emoji);
         IconArt.Register(pictures, emoji);

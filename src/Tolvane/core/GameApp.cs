@@ -76,9 +76,9 @@ public sealed class GameApp : IGameApp
         var funcUI = Add(new FuncUI(root.Add(FuncUI.Build()), s));
         var jiuhuiUI = Add(new JiuHuiUI(root.Add(JiuHuiUI.Build()), s));
         var zichanUI = Add(new ZiChanUI(root.Add(ZiChanUI.Build()), s));
-        var targetUI = Add(Placeholder(root, "TargetUI", "目标", () => game.SetGameState(GameState.GameState_funcUI)));
-        var chengjiuUI = Add(Placeholder(root, "ChengJiuUI", "成就"));
-        var setUI = Add(Placeholder(root, "SetUI", "设置"));
+        var targetUI = Add(new TargetUI(root.Add(TargetUI.Build()), s));
+        var chengjiuUI = Add(new ChengJiuUI(root.Add(ChengJiuUI.Build()), s));
+        var setUI = Add(new SetUI(root.Add(SetUI.Build()), s));
         var duboUI = Add(new DuBoUI(root.Add(DuBoUI.Build()), s));
         var otherUI = Add(new OtherUI(root.Add(OtherUI.Build()), s));
         var signinUI = Add(new SignInUI(root.Add(SignInUI.Build()), s));
@@ -147,9 +147,6 @@ public sealed class GameApp : IGameApp
         _panels.Add(panel);
         return panel;
     }
-
-    private static PlaceholderPanel Placeholder(UIRoot root, string name, string title, Action? back = null, bool hasBack = false) =>
-        new(root.Add(PlaceholderPanel.Build(name, title, back != null || hasBack)), back);
 
     private void OnFrame(EngineContext context, float dt)
     {

@@ -49,7 +49,7 @@ public class GameArtTests
         Assert.Equal(69 + 5 + 15 + 6 + 11 + 10 + 6 + 6 + 2, used.Count);
         foreach (var name in used) Assert.True(pictures.Contains(name), $"no picture called {name}");
         Assert.Equal(used.OrderBy(n => n, StringComparer.Ordinal), GameArt.AllNames.OrderBy(n => n, StringComparer.Ordinal));
-        Assert.Equal(used.Count, pictures.Names.Count());
+        Assert.Equal(used.Count + OtherGameArt.Count, pictures.Names.Count());
     }
 
     [Fact]

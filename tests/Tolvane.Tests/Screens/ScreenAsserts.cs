@@ -1,0 +1,25 @@
+using Tolvane.Engine.UI;
+
+namespace Tolvane.Tests.Screens;
+
+/// <summary>Checks shared by the side pages' tests.</summary>
+internal static class ScreenAsserts
+{
+    /// <summary>Every visible label under <paramref name="root"/> fits its box and has every glyph.</summary>
+    public static void TextsFit(View root)
+    {
+        foreach (var label in Labels(root))
+        {
+            Assert.True(label.FitsBox, label.Path + " does not fit: " + label.Text);
+            Assert.Equal(0, label.Layout.MissingGlyphs);
+        }
+    }
+
+    private static IEnumerable<Label> Labels(View v)
+    {
+        if (!v.Active) yield break;
+        if (v is Label l && l.Text.Length > 0) yield return l;
+        foreach (var c in v.Children)
+            foreach (var x in Labels(c)) yield return x;
+    }
+}
