@@ -111,8 +111,8 @@ public class SideScreenTests
             Assert.True(saved.IsGetCar(0), "the bought car was not saved");
             Assert.Equal('1', saved.persioninfo.carinfo[0]);
 
-            // The assets page photographed in a second start of the same folder.
-            var args = FastGame.Concat(new[] { "--screenshot", shot, "--after", "20" }).ToArray();
+            // The assets page photographed in a second start of the same folder, before the sign-in comes up again.
+            var args = FastGame.Concat(new[] { "--screenshot", shot, "--after", "12" }).ToArray();
             using (var game = GameWindow.Start(x, data, time.Url, args: args))
             {
                 var p = new Player(game, x);
