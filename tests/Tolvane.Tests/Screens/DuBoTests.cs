@@ -93,6 +93,9 @@ public class DuBoTests
         Assert.Equal(DuBoState.DuBoState_ing, d.UI.playstate);
         Assert.True(d.Rig.Get<View>(L.FromRoot(L.BlackNode)).Active);
         Assert.False(d.UI.beginBtn.Interactable);
+        // A roll is counted in frames: the window keeps them coming, at its fast rate.
+        Assert.True(d.Rig.Loop.FastFrames);
+        Assert.Equal(0, d.Rig.Loop.NextDueInWithoutPulses());
         int changes = d.UI.randomSize;
         Assert.InRange(changes, 40, 54);
         d.Rig.Frame(1.0 / 60);
@@ -102,6 +105,7 @@ public class DuBoTests
         int frames = 2 + d.RollToEnd();
         Assert.Equal(6 * changes, frames);
         Assert.Equal(DuBoState.DuBoState_end, d.UI.playstate);
+        Assert.False(d.Rig.Loop.FastFrames);
         Assert.Equal(face, d.UI.curpoint);
         Assert.Equal("点数：" + face, d.Rig.Text(L.FromRoot(L.PointText)));
         Assert.False(d.Rig.Get<View>(L.FromRoot(L.BlackNode)).Active);
