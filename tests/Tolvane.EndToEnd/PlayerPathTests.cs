@@ -33,7 +33,7 @@ public class PlayerPathTests
     private static string Party(string path) => JiuHuiUILayout.FromRoot(path);
 
     /// <summary>The game's "now": the network time is read in UTC+8.</summary>
-    private static DateTime GameNow() => DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);
+    private static DateTime GameNow() => NetWorkTime.ComputerClockNow();
 
     [XServerFact]
     public void A_new_player_unlocks_buys_stocks_sells_upgrades_throws_a_party_and_is_paid_for_the_time_away()

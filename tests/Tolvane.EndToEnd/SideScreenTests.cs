@@ -31,7 +31,7 @@ public class SideScreenTests
 
     private const string OtherGameLayoutList = OtherGame.List;
 
-    private static DateTime GameNow() => DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);
+    private static DateTime GameNow() => NetWorkTime.ComputerClockNow();
 
     [XServerFact]
     public void Every_tab_and_side_panel_opens_a_car_is_bought_and_the_dice_roll_once()

@@ -43,11 +43,37 @@ public sealed class FrameLoop
 
     private double _lastTickAt;
 
+    private int _fastRuns;
+
     /// <summary>
-    /// Asks the host for frames at its fast rate instead of its animation rate, for short stretches
-    /// whose pace is counted in frames (the loading bar rises one point per frame).
+    /// Whether the host should draw at its fast rate instead of its animation rate: while a stretch
+    /// started with <see cref="RunFastFramesWhile"/> lasts.
     /// </summary>
-    public bool FastFrames { get; set; }
+    public bool FastFrames => _fastRuns > 0;
+
+    /// <summary>
+    /// For a stretch whose pace is counted in frames (the loading bar rises one point a frame, a dice
+    /// roll changes its face every sixth): keeps a frame due on every frame, at the host's fast rate,
+    /// for as long as <paramref name="running"/> holds. It is asked after each frame's updates and
+    /// the stretch ends by itself.
+    /// </summary>
+    public void RunFastFramesWhile(Func<bool> running)
+    {
+        _fastRuns++;
+        StartRoutine(FastStretch(running));
+    }
+
+    private IEnumerator FastStretch(Func<bool> running)
+    {
+        try
+        {
+            while (running()) yield return null;
+        }
+        finally
+        {
+            _fastRuns--;
+        }
+    }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }

@@ -35,7 +35,7 @@ public partial class GameDataManager
         NetWorkTime? net = owner?.networktime;
         return net is { isGetTime: true }
             ? net.GetCurrentTime()
-            : DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);
+            : NetWorkTime.ComputerClockNow();
     }
 
     /// <summary>The current time when it can be trusted: the one set, or the controller's fetched time; null otherwise.</summary>

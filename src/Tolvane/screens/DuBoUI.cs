@@ -102,8 +102,7 @@ public sealed partial class DuBoUI : UIPanel
         bool rolling = state == DuBoState.DuBoState_ing;
         // The roll is counted in frames: the host draws them at its fast rate while it runs, so a
         // roll takes a couple of seconds whatever else is moving (or not) on the screen.
-        _s.Loop.FastFrames = rolling;
-        if (rolling) _s.Loop.StartRoutine(KeepFramesComing());
+        if (rolling) _s.Loop.RunFastFramesWhile(() => playstate == DuBoState.DuBoState_ing && IsShowIng());
         blackNode.Active = rolling;
         GlobaleData.SetBtnState(cancleBtn, !rolling);
         GlobaleData.SetBtnState(beginBtn, !rolling);
@@ -121,18 +120,6 @@ public sealed partial class DuBoUI : UIPanel
                 resText.Text = "";
                 break;
         }
-    }
-
-    /// <inheritdoc />
-    public override void Hide()
-    {
-        if (playstate == DuBoState.DuBoState_ing) _s.Loop.FastFrames = false;
-        base.Hide();
-    }
-
-    private System.Collections.IEnumerator KeepFramesComing()
-    {
-        while (playstate == DuBoState.DuBoState_ing && IsShowIng()) yield return null;
     }
 
     public void SetSelPoint(int index)

@@ -69,11 +69,10 @@ public sealed class LoadUI : UIPanel, ILoadUI
             case LoadState.LoadState_ing:
                 _status.Text = LoadUILayout.StatusFilling;
                 _s.Ads.Ready();
-                _s.Loop.FastFrames = true;
-                _s.Loop.StartRoutine(KeepFramesComing());
+                // The host draws only when something is due: the bar keeps frames coming until it is full.
+                _s.Loop.RunFastFramesWhile(() => loadsate == LoadState.LoadState_ing && IsShowIng());
                 break;
             case LoadState.LoadState_finish:
-                _s.Loop.FastFrames = false;
                 _status.Text = LoadUILayout.StatusReady;
                 SetProcess(100);
                 gotogamebtn.Show();
@@ -111,21 +110,7 @@ public sealed class LoadUI : UIPanel, ILoadUI
         if (curprocess >= 100) SetLoadState(LoadState.LoadState_finish);
     }
 
-    // The host draws only when something is due; a routine waiting on every frame keeps frames,
-    // and with them the bar, coming until it is full.
-    private IEnumerator KeepFramesComing()
-    {
-        while (loadsate == LoadState.LoadState_ing && IsShowIng()) yield return null;
-    }
-
     public void GoToGame() => _s.Game.EnterGame();
-
-    /// <inheritdoc />
-    public override void Hide()
-    {
-        _s.Loop.FastFrames = false;
-        base.Hide();
-    }
 
     /// <summary>The failure dialog, one frame after the last source failed; its only button fetches again.</summary>
     public IEnumerator GetDataError()

@@ -14,12 +14,15 @@ public partial class NetWorkTime
     public static bool OfflineChosen(bool optionGiven) =>
         optionGiven || string.Equals(AppSettings.Configuration["Time:Offline"], "true", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The computer's clock read in the zone of the network time (UTC+8).</summary>
+    public static DateTime ComputerClockNow() => DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);
+
     private void UseComputerClockNow()
     {
         if (!isGetTime)
         {
             isGetTime = true;
-            loginTime = DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);
+            loginTime = ComputerClockNow();
             gamebegintime = (float)_clock.RealtimeSinceStartup;
             Log.Info("time source: the computer's clock (--offline)");
         }
