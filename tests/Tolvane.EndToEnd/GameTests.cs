@@ -1,4 +1,3 @@
-using SkiaSharp;
 
 namespace Tolvane.Tests.EndToEnd;
 
@@ -71,14 +70,7 @@ public class GameTests
                 Assert.True(PassStartScreens(game, TimeSpan.FromSeconds(12), out bool askedAgain), "the main screen never showed on the second start\n" + game.Log);
                 Assert.False(askedAgain, "the consent was asked again");
                 Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
-                using var bmp = SKBitmap.Decode(shot);
-                Assert.NotNull(bmp);
-                var colours = new HashSet<uint>();
-                for (int yy = 0; yy < bmp.Height; yy += 2)
-                    for (int xx = 0; xx < bmp.Width; xx += 2)
-                        colours.Add((uint)bmp.GetPixel(xx, yy));
-                Assert.True(colours.Count >= 64, $"the screenshot looks blank: {colours.Count} colours");
-                File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "Game_shop.out.png"), overwrite: true);
+                RealRun.AssertNotBlankAndKeep(shot, "Game_shop.out.png");
                 File.Delete(shot);
             }
         }

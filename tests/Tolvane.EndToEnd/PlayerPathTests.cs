@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using SkiaSharp;
 using Tolvane.Engine.Core;
 using Xunit.Abstractions;
 
@@ -17,12 +16,6 @@ public class PlayerPathTests
     private readonly ITestOutputHelper _out;
 
     public PlayerPathTests(ITestOutputHelper output) => _out = output;
-
-    // The videos of the simulated network are short, so a watched video costs seconds, not minutes.
-    private static readonly string[] FastGame =
-    {
-        "--SimulatedAds:VideoSeconds=3", "--SimulatedAds:LoadSeconds=0.3", "--Compliance:DelaySeconds=0.2",
-    };
 
     private const long StartMoney = 52025;
 
@@ -45,7 +38,7 @@ public class PlayerPathTests
         try
         {
             long kcAfterOrder, stocked, lastMoney;
-            using (var game = GameWindow.Start(x, data, time.Url, args: FastGame))
+            using (var game = GameWindow.Start(x, data, time.Url, args: RealRun.FastGame))
             {
                 var p = new Player(game, x);
 
@@ -133,7 +126,7 @@ public class PlayerPathTests
             DateTime left = away.persioninfo.lastExitTime.AddHours(-2);
             away.CurrentTime = () => left;
             away.SaveFile();
-            using (var game = GameWindow.Start(x, data, time.Url, args: FastGame))
+            using (var game = GameWindow.Start(x, data, time.Url, args: RealRun.FastGame))
             {
                 var p = new Player(game, x);
                 Assert.True(p.PassStartScreens(out bool askedAgain), "the main screen never showed on the second start" + p.Report());
@@ -169,7 +162,7 @@ public class PlayerPathTests
         try
         {
             PrepareShortOfLevelOne(data);
-            var args = FastGame.Concat(new[] { "--screenshot", shot, "--after", "15" }).ToArray();
+            var args = RealRun.FastGame.Concat(new[] { "--screenshot", shot, "--after", "15" }).ToArray();
             using (var game = GameWindow.Start(x, data, time.Url, args: args))
             {
                 var p = new Player(game, x);
@@ -195,14 +188,7 @@ public class PlayerPathTests
                 // The screenshot is taken at its time and the game quits by itself.
                 Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
             }
-            using var bmp = SKBitmap.Decode(shot);
-            Assert.NotNull(bmp);
-            var colours = new HashSet<uint>();
-            for (int yy = 0; yy < bmp.Height; yy += 2)
-                for (int xx = 0; xx < bmp.Width; xx += 2)
-                    colours.Add((uint)bmp.GetPixel(xx, yy));
-            Assert.True(colours.Count >= 64, $"the screenshot looks blank: {colours.Count} colours");
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "PlayerPath_stocked_shop.out.png"), overwrite: true);
+            RealRun.AssertNotBlankAndKeep(shot, "PlayerPath_stocked_shop.out.png");
         }
         finally
         {

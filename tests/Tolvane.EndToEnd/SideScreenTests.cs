@@ -1,5 +1,4 @@
 using System.Globalization;
-using SkiaSharp;
 using Tolvane.Engine.Core;
 using Xunit.Abstractions;
 
@@ -15,11 +14,6 @@ public class SideScreenTests
     private readonly ITestOutputHelper _out;
 
     public SideScreenTests(ITestOutputHelper output) => _out = output;
-
-    private static readonly string[] FastGame =
-    {
-        "--SimulatedAds:VideoSeconds=3", "--SimulatedAds:LoadSeconds=0.3", "--Compliance:DelaySeconds=0.2",
-    };
 
     // Enough for the first car and a stake after it.
     private const long Spare = 100_000;
@@ -45,7 +39,7 @@ public class SideScreenTests
         try
         {
             Prepare(data, car.Price() + Spare);
-            using (var game = GameWindow.Start(x, data, time.Url, args: FastGame))
+            using (var game = GameWindow.Start(x, data, time.Url, args: RealRun.FastGame))
             {
                 var p = new Player(game, x);
                 Assert.True(p.PassStartScreens(out _), "the main screen never showed" + p.Report());
@@ -112,7 +106,7 @@ public class SideScreenTests
             Assert.Equal('1', saved.persioninfo.carinfo[0]);
 
             // The assets page photographed in a second start of the same folder, before the sign-in comes up again.
-            var args = FastGame.Concat(new[] { "--screenshot", shot, "--after", "12" }).ToArray();
+            var args = RealRun.FastGame.Concat(new[] { "--screenshot", shot, "--after", "12" }).ToArray();
             using (var game = GameWindow.Start(x, data, time.Url, args: args))
             {
                 var p = new Player(game, x);
@@ -121,14 +115,7 @@ public class SideScreenTests
                 p.Do("open the assets", Shop(FuncUILayout.Tab(2)), s => Visible(s, FirstCar("owned")));
                 Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(40)));
             }
-            using var bmp = SKBitmap.Decode(shot);
-            Assert.NotNull(bmp);
-            var colours = new HashSet<uint>();
-            for (int yy = 0; yy < bmp.Height; yy += 2)
-                for (int xx = 0; xx < bmp.Width; xx += 2)
-                    colours.Add((uint)bmp.GetPixel(xx, yy));
-            Assert.True(colours.Count >= 64, $"the screenshot looks blank: {colours.Count} colours");
-            File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "SideScreens_assets.out.png"), overwrite: true);
+            RealRun.AssertNotBlankAndKeep(shot, "SideScreens_assets.out.png");
         }
         finally
         {
