@@ -9,8 +9,7 @@ public class ChengJiuUITests
     private static GameRig Shop()
     {
         var rig = new GameRig().EnterShop();
-        rig.Game.signinUI.Hide();
-        rig.Services.PopBox.Hide();
+        rig.HideSideScreens();
         rig.Frame();
         return rig;
     }

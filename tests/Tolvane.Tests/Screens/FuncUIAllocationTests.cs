@@ -9,8 +9,7 @@ public class FuncUIAllocationTests
     public void A_steady_main_screen_frame_with_its_economy_steps_allocates_nothing()
     {
         using var rig = new GameRig().EnterShop();
-        rig.Game.signinUI.Hide();
-        rig.Services.PopBox.Hide();
+        rig.HideSideScreens();
         var d = rig.Data;
         d.persioninfo.personalLvl = PersonalLvl.PersonalLvl_2;
         foreach (var shelf in d.huoJiaInfoList) shelf.isOpen = true;

@@ -25,8 +25,7 @@ public class FuncUITests
 
     private static void CloseSideScreens(GameRig rig)
     {
-        rig.Game.signinUI.Hide();
-        rig.Services.PopBox.Hide();
+        rig.HideSideScreens();
         rig.Frame();
     }
 

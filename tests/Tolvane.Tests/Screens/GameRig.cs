@@ -106,6 +106,13 @@ public sealed class GameRig : IDisposable
         return this;
     }
 
+    /// <summary>Hides what the game opens by itself after entering (the day's sign-in, a dialog of a timed event).</summary>
+    public void HideSideScreens()
+    {
+        Game.signinUI.Hide();
+        Services.PopBox.Hide();
+    }
+
     /// <summary>The view at <paramref name="path"/> from the root; fails naming the path when missing.</summary>
     public T Get<T>(string path) where T : View => Root.Find<T>(path) ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);
 

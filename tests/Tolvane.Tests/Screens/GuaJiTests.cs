@@ -11,8 +11,7 @@ public class GuaJiTests
 
     private static GuaJiUI Open(GameRig rig)
     {
-        rig.Game.signinUI.Hide();
-        rig.Services.PopBox.Hide();
+        rig.HideSideScreens();
         rig.Game.guajiUI.Show();
         rig.Frame();
         return (GuaJiUI)rig.Game.guajiUI;

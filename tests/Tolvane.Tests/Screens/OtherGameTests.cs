@@ -11,8 +11,7 @@ public class OtherGameTests
     private static GameRig Settings()
     {
         var rig = new GameRig().EnterShop();
-        rig.Game.signinUI.Hide();
-        rig.Services.PopBox.Hide();
+        rig.HideSideScreens();
         rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(5));
         rig.Frame();
         return rig;

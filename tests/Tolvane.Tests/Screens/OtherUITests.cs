@@ -14,8 +14,7 @@ public class OtherUITests
 
         public Perks()
         {
-            Rig.Game.signinUI.Hide();
-            Rig.Services.PopBox.Hide();
+            Rig.HideSideScreens();
         }
 
         public void Open()

@@ -19,8 +19,7 @@ public class SignInTests
         public Sign()
         {
             // Only the panel under test: the start-up prompt may already have opened it.
-            Rig.Game.signinUI.Hide();
-            Rig.Services.PopBox.Hide();
+            Rig.HideSideScreens();
         }
 
         public static string P(string path) => L.Name + "/" + path;

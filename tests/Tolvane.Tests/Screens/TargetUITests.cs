@@ -9,8 +9,7 @@ public class TargetUITests
     private static GameRig Shop()
     {
         var rig = new GameRig().EnterShop();
-        rig.Game.signinUI.Hide();
-        rig.Services.PopBox.Hide();
+        rig.HideSideScreens();
         rig.Frame();
         return rig;
     }
@@ -93,8 +92,7 @@ public class SidePageAllocationTests
     public void A_steady_frame_on_a_side_page_allocates_nothing(int tab, bool moreGames)
     {
         using var rig = new GameRig().EnterShop();
-        rig.Game.signinUI.Hide();
-        rig.Services.PopBox.Hide();
+        rig.HideSideScreens();
         rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(tab));
         if (moreGames) rig.Click(SetUILayout.FromRoot(SetUILayout.MoreGames));
         using var bitmap = new SkiaSharp.SKBitmap(720, 1280);
