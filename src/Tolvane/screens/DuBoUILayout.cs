@@ -66,15 +66,8 @@ public static class DuBoUILayout
         }
 
         plane.Add(UiKitStyle.Text("stake", "押注", 40, 636, 96, 80, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, TextAlignment.Left));
-        var field = plane.Add(new InputField("inputfield")
-        {
-            CharacterLimit = DuBoUI.StakeDigits,
-            FontSize = UiKitStyle.BodySize,
-            TextColor = GlobaleData.GetUIColor(UIColor.biaotibai),
-            BackgroundColor = GlobaleData.GetUIColor(UIColor.shense2),
-            FocusColor = GlobaleData.GetUIColor(UIColor.xuanzhonglan),
-            Placeholder = "输入押注金额",
-        });
+        var field = plane.Add(UiKitStyle.Field("inputfield", DuBoUI.StakeDigits));
+        field.Placeholder = "输入押注金额";
         field.SetRect(144, 636, inner - 104, 80);
 
         plane.Add(UiKitStyle.Text("resText", "", 40, 740, inner, 80, UiKitStyle.BodySize, UIColor.biaotibai, wrap: true)).MinFontSize = 16;

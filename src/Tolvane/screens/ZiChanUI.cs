@@ -83,32 +83,21 @@ public sealed class ZiChanUI : UIPanel
         swbufftext.Text = string.Format(LgManager.GetLgById(62), rate.ToString("F2", CultureInfo.InvariantCulture) + "%");
     }
 
-    public void UpdateCarInfo()
-    {
-        int owned = Data.GetTotalCarSize();
-        if (owned != _shownCars)
-        {
-            _shownCars = owned;
-            carInfoText.Text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(65), owned, carlist.Count);
-        }
-        foreach (var cell in carlist)
-        {
-            cell.IsGet = Data.IsGetCar(cell.KeyIndex);
-            cell.UpdateInfo();
-        }
-    }
+    public void UpdateCarInfo() => UpdateSection(cars: true, Data.GetTotalCarSize(), ref _shownCars, carInfoText, 65, carlist);
 
-    public void UpdateShatanInfo()
+    public void UpdateShatanInfo() => UpdateSection(cars: false, Data.GetTotalShaTanSize(), ref _shownShaTan, shaTanInfoText, 66, shatanlist);
+
+    // One section of the page: its "owned / all" header (text <paramref name="headerId"/>) and its tiles.
+    private void UpdateSection(bool cars, int owned, ref int shown, Label header, int headerId, List<ZiChanCell> cells)
     {
-        int owned = Data.GetTotalShaTanSize();
-        if (owned != _shownShaTan)
+        if (owned != shown)
         {
-            _shownShaTan = owned;
-            shaTanInfoText.Text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(66), owned, shatanlist.Count);
+            shown = owned;
+            header.Text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(headerId), owned, cells.Count);
         }
-        foreach (var cell in shatanlist)
+        foreach (var cell in cells)
         {
-            cell.IsGet = Data.IsGetShaTan(cell.KeyIndex);
+            cell.IsGet = cars ? Data.IsGetCar(cell.KeyIndex) : Data.IsGetShaTan(cell.KeyIndex);
             cell.UpdateInfo();
         }
     }

@@ -15,14 +15,7 @@ public static class InputUILayout
         var node = plane.Add(new View("inputNode"));
         node.SetRect(40, 128, w - 80, 280);
         node.Add(UiKitStyle.Text("des", "", 0, 0, w - 80, 120, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, TextAlignment.Center, wrap: true));
-        var field = node.Add(new InputField("InputField")
-        {
-            CharacterLimit = InputUI.NameLimit,
-            FontSize = UiKitStyle.BodySize,
-            TextColor = GlobaleData.GetUIColor(UIColor.biaotibai),
-            BackgroundColor = GlobaleData.GetUIColor(UIColor.shense2),
-            FocusColor = GlobaleData.GetUIColor(UIColor.xuanzhonglan),
-        });
+        var field = node.Add(UiKitStyle.Field("InputField", InputUI.NameLimit));
         field.SetRect(0, 160, w - 80 - 104, 88);
         var random = node.Add(UiKitStyle.Btn("random", "", w - 80 - 88, 160, 88, 88));
         random.Add(new DiceIcon()).SetRect(20, 20, 48, 48);

@@ -49,6 +49,19 @@ public static class UiKitStyle
         return l;
     }
 
+    /// <summary>A text field in the palette: light text on the page colour, a blue frame while focused.</summary>
+    public static InputField Field(string name, int characterLimit)
+    {
+        return new InputField(name)
+        {
+            CharacterLimit = characterLimit,
+            FontSize = BodySize,
+            TextColor = GlobaleData.GetUIColor(UIColor.biaotibai),
+            BackgroundColor = GlobaleData.GetUIColor(UIColor.shense2),
+            FocusColor = GlobaleData.GetUIColor(UIColor.xuanzhonglan),
+        };
+    }
+
     /// <summary>A raised button with a caption child "Text"; <paramref name="primary"/> makes it the blue one.</summary>
     public static Button Btn(string name, string caption, float x, float y, float w, float h, bool primary = false, float size = BodySize)
     {
