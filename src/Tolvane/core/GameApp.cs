@@ -114,6 +114,13 @@ public sealed class GameApp : IGameApp
         game.bgmSource = context.Music;
         game.OpenUrl = context.Device.OpenUrl;
 
+        s.SetLanguage = language =>
+        {
+            LgManager.UseLanguage(language);
+            foreach (var p in _panels) p.ApplyTexts();
+            _titleName = null;
+        };
+
         SetFrontDoors(game, ads, context.Device.Quit);
         game.InitScreens();
 

@@ -54,6 +54,12 @@ public sealed class GameServices
     /// <summary>The real-name and play-time service.</summary>
     public IComplianceService Compliance { get; set; } = null!;
 
+    /// <summary>
+    /// Switches the language of every text at once: the text tables, then every screen's
+    /// <see cref="UIPanel.ApplyTexts"/>. The composition root sets the full form.
+    /// </summary>
+    public Action<GameLanguage> SetLanguage { get; set; } = LgManager.UseLanguage;
+
     /// <summary>Asks for a rewarded video for <paramref name="callback"/>.</summary>
     public void PlayAds(PalyAdsDelegate callback) => Ads.PlayAds(new PalyAdsInfo(callback));
 }

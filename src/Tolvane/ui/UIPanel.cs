@@ -19,8 +19,16 @@ public abstract class UIPanel : IBlockingPanel
     public virtual void Init()
     {
         Bind();
+        ApplyTexts();
         Hide();
     }
+
+    /// <summary>
+    /// Sets every fixed text of the panel in the current language (<see cref="LgManager.T"/> and
+    /// the text tables). Called once after <see cref="Bind"/> and again whenever the player
+    /// switches the language, so a panel that sets its fixed texts here switches at once.
+    /// </summary>
+    public virtual void ApplyTexts() { }
 
     /// <summary>Finds the controls and hooks their events; called once by <see cref="Init"/>.</summary>
     protected abstract void Bind();
