@@ -8,6 +8,15 @@ public class NetWorkTimeParseTests
     [InlineData("Thu, 17 Dec 2026 15:58:39 +00:00", "2026-12-17 23:58:39")]
     [InlineData("Thu, 17 Dec 2026 15:58:39 GMT+0100", "2026-12-17 22:58:39")]
     [InlineData("Thu, 31 Dec 2026 20:00:00 GMT", "2027-01-01 04:00:00")]
+    [InlineData("Thu, 17 Dec 2026 10:58:39 -0500", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 10:58:39 -05:00", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 20:28:39 +0430", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 23:58:39 +1400", "2026-12-17 17:58:39")]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 Z", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 UTC", "2026-12-17 23:58:39")]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 UT", "2026-12-17 23:58:39")]
+    [InlineData("2026-12-17T15:58:39Z", "2026-12-17 23:58:39")]
+    [InlineData("2026-12-17T10:58:39-05:00", "2026-12-17 23:58:39")]
     public void Date_headers_become_the_wall_time_of_utc_plus_8(string header, string expected)
     {
         var local = NetWorkTime.GMT2Local(header);
@@ -22,6 +31,8 @@ public class NetWorkTimeParseTests
     [InlineData("Thu, 17 Dec 2026 25:58:39 GMT")]
     [InlineData("Fri, 31 Dec 9999 23:00:00 GMT")] // adding 8 hours leaves the calendar
     [InlineData("Thu, 17 Dec 2026 15:58:39 +0")]
+    [InlineData("Thu, 17 Dec 2026 15:58:39 -05")]
+    [InlineData("Fri, 17 Dec 2026 10:58:39 -0500")]
     public void Unreadable_values_give_the_minimum_date(string header)
     {
         Assert.Equal(DateTime.MinValue, NetWorkTime.GMT2Local(header));
