@@ -4,7 +4,10 @@ namespace Tolvane;
 
 /// <summary>
 /// Masks banned words in typed names. A word is found even when up to <c>filter_deep</c> other
-/// characters are slipped between its letters; the whole stretch is masked.
+/// characters are slipped between its letters; the whole stretch is masked. A word written in
+/// Latin letters only bridges characters that are not Latin letters ("s.b", "s 1 b"), since letters
+/// between its letters make another word ("Subway", "Gemma"); one of at most three letters is also
+/// not looked for inside a longer Latin word ("Lisbon", "Essex").
 /// </summary>
 public static class WordFilter
 {
@@ -47,7 +50,9 @@ public static class WordFilter
             // Each mask turns at least one unmasked character into the mask, so a single-character mask
             // ends the loop on its own; the cap only guards masks that contain the word's own letters.
             int rounds = content.Length + 1;
-            while (rounds-- > 0 && Match(w, content, filter_deep, out int first, out int last))
+            bool latin = IsLatinWord(w);
+            while (rounds-- > 0 && (latin ? MatchLatin(w, content, filter_deep, out int first, out int last)
+                       : Match(w, content, filter_deep, out first, out last)))
             {
                 if (check_only) return true;
                 content = string.Concat(content.AsSpan(0, first), Repeat(replace_str, last - first + 1), content.AsSpan(last + 1));
@@ -74,6 +79,51 @@ public static class WordFilter
         }
         return true;
     }
+
+    /// <summary>The longest Latin word that only counts when it stands apart from other Latin letters.</summary>
+    public const int ShortLatinWord = 3;
+
+    private static bool IsLatinWord(string w)
+    {
+        foreach (char c in w)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return true;
+    }
+
+    // Every start is tried: the first "G" of "Gemma GM" must not hide the "GM" after it. The gap
+    // after a character may hold up to `deep` characters, none of them a Latin letter.
+    private static bool MatchLatin(string w, string content, int deep, out int first, out int last)
+    {
+        bool whole = w.Length <= ShortLatinWord;
+        for (int start = 0; start < content.Length; start++)
+        {
+            if (!SameLetter(content[start], w[0])) continue;
+            if (whole && start > 0 && char.IsAsciiLetter(content[start - 1])) continue;
+            int pos = start;
+            int k = 1;
+            for (; k < w.Length; k++)
+            {
+                int next = -1;
+                for (int i = pos + 1; i < content.Length && i <= pos + deep + 1; i++)
+                {
+                    if (SameLetter(content[i], w[k])) { next = i; break; }
+                    if (char.IsAsciiLetter(content[i])) break;
+                }
+                if (next < 0) break;
+                pos = next;
+            }
+            if (k < w.Length) continue;
+            if (whole && pos + 1 < content.Length && char.IsAsciiLetter(content[pos + 1])) continue;
+            first = start;
+            last = pos;
+            return true;
+        }
+        first = -1;
+        last = -1;
+        return false;
+    }
+
+    private static bool SameLetter(char x, char c) => x == c || char.ToUpperInvariant(x) == char.ToUpperInvariant(c);
 
     private static int IndexOfIgnoreCase(string s, char c, int start)
     {
