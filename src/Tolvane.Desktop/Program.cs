@@ -14,20 +14,74 @@ namespace Tolvane.Desktop;
 /// </summary>
 public static class Program
 {
+    /// <summary>The exit code of a run that ended in a crash.</summary>
+    public const int CrashExitCode = 70;
+
     public static int Main(string[] args)
     {
+        if (HostOptions.WantsHelp(args))
+        {
+            Console.Out.Write(HostOptions.HelpText("Tolvane.Desktop", HelpSections()));
+            return 0;
+        }
+        if (HostOptions.WantsVersion(args))
+        {
+            Console.Out.WriteLine("Tolvane " + CrashReporter.VersionText());
+            return 0;
+        }
+
         var options = HostOptions.Parse(args);
-        foreach (var e in options.Errors) Log.Error(e);
         string dataDir = GameDataFolder.Use(args);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
+        using RunLog runLog = StartRunLog(dataDir);
+        CrashReporter crash = InstallCrashReport(runLog, options);
+        foreach (var e in options.Errors) Log.Error(e);
         Log.Info($"data folder: {dataDir}");
-        AppSettings.Load(dataDir, args);
-        FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
 
-        var window = AppSettings.Bind<WindowSettings>("Window");
-        using var host = new SdlHost(options, window);
-        IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : new GameApp();
-        return host.Run(app);
+        try
+        {
+            AppSettings.Load(dataDir, args);
+            FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
+
+            var window = AppSettings.Bind<WindowSettings>("Window");
+            using var host = new SdlHost(options, window);
+            IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : new GameApp();
+            return host.Run(app);
+        }
+        catch (Exception ex)
+        {
+            crash.Handle(ex, "main thread");
+            return CrashExitCode;
+        }
+    }
+
+    private static IEnumerable<SettingsSection> HelpSections() =>
+        SettingsSections.All().Append(SettingsSection.Of("Window", typeof(WindowSettings), "frame rates and how frames reach the screen"));
+
+    // Every line the console shows also goes to this run's file in the data folder's logs folder.
+    private static RunLog StartRunLog(string dataDir)
+    {
+        var runLog = RunLog.Start(RunLog.FolderOf(dataDir), DateTime.Now, Log.Console);
+        Log.Sink = runLog;
+        Log.Info("Tolvane " + CrashReporter.VersionText());
+        if (runLog.FilePath != null) Log.Info($"log file: {runLog.FilePath}");
+        return runLog;
+    }
+
+    // A crash on any thread leaves a report, maybe a last save, and a box that says where the
+    // report is. A scripted run (a screenshot) has nobody to close the box, so it gets none.
+    private static CrashReporter InstallCrashReport(RunLog runLog, HostOptions options)
+    {
+        IMessageBox? box = options.ScreenshotPath == null ? new SdlMessageBox() : null;
+        var crash = new CrashReporter(runLog.Folder, runLog.Tail, box, () => CrashSave.TrySave(Game.Instance));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is not Exception ex) return;
+            var t = Thread.CurrentThread;
+            crash.Handle(ex, $"thread {t.ManagedThreadId} {t.Name}".TrimEnd());
+            runLog.Dispose();
+        };
+        return crash;
     }
 }

@@ -8,7 +8,7 @@ namespace Tolvane.Engine.App;
 /// <c>--demo</c>, <c>--uikit</c>. Everything else
 /// is left for the settings (<c>--Section:Key=value</c>).
 /// </summary>
-public sealed class HostOptions
+public sealed partial class HostOptions
 {
     /// <summary>The data folder given with <c>--data-dir</c>, or null for the platform default.</summary>
     public string? DataDir { get; init; }

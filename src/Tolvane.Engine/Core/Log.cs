@@ -16,8 +16,11 @@ public interface ILogSink
 /// </summary>
 public static class Log
 {
+    /// <summary>The console sink the game starts with (standard error).</summary>
+    public static ILogSink Console { get; } = new ConsoleSink();
+
     /// <summary>The current sink; standard error by default.</summary>
-    public static ILogSink Sink { get; set; } = new ConsoleSink();
+    public static ILogSink Sink { get; set; } = Console;
 
     /// <summary>Lowest level written; debug lines are dropped by default.</summary>
     public static LogLevel MinLevel { get; set; } = LogLevel.Info;
@@ -39,7 +42,7 @@ public static class Log
 
     private sealed class ConsoleSink : ILogSink
     {
-        public void Write(LogLevel level, string line) => Console.Error.WriteLine(line);
+        public void Write(LogLevel level, string line) => System.Console.Error.WriteLine(line);
     }
 }
 
