@@ -65,6 +65,7 @@ public static class Program
         var runLog = RunLog.Start(RunLog.FolderOf(dataDir), DateTime.Now, Log.Console);
         Log.Sink = runLog;
         Log.Info("Tolvane " + CrashReporter.VersionText());
+        Log.Info($"culture: {System.Globalization.CultureInfo.CurrentCulture.Name}");
         if (runLog.FilePath != null) Log.Info($"log file: {runLog.FilePath}");
         return runLog;
     }
