@@ -18,7 +18,7 @@ public sealed partial class HostOptions
     public static readonly (string Option, string Description)[] Usage =
     [
         ("--data-dir DIR", "data folder for saves, settings.json and logs/ (default: $TOLVANE_DATADIR, else the platform's folder)"),
-        ("--lang zh-CN|en-US", "language of the game's texts (default: the one chosen in the settings page)"),
+        ("--lang zh-CN|en-US", "the system language the game sees (default: the computer's; zh-CN asks for consent first)"),
         ("--offline", "use the computer's clock instead of asking the network for the time"),
         ("--time-source URL", "a web address whose Date header gives the time; repeatable, replaces the built-in sources"),
         ("--screenshot FILE", "write a PNG of the window to FILE after --after seconds, then quit"),
