@@ -152,7 +152,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
             SDL_ShowWindow(_window);
             _shown = true;
             _firstFrameAt = now;
-            Log.Info($"first frame after {now:0.000} s");
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame after {now:0.000} s"));
             LogWindowPlace();
         }
         if (drew) _drawnFrames++;

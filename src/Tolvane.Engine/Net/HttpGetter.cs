@@ -66,7 +66,7 @@ public sealed class HttpGetter : IHttpGetter
             }
             catch (OperationCanceledException)
             {
-                result = HttpResult.Failed($"timed out after {timeout.TotalSeconds:0.###} s");
+                result = HttpResult.Failed(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"timed out after {timeout.TotalSeconds:0.###} s"));
             }
             catch (Exception e)
             {
