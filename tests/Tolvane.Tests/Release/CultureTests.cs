@@ -94,6 +94,8 @@ public class CultureTests
         List<string> invariant = Texts("");
         List<string> local = Texts(culture);
         Assert.True(invariant.Count > 50, "too few texts: " + invariant.Count);
-        Assert.Equal(invariant, local);
+        string[] changed = invariant.Zip(local).Where(p => p.First != p.Second).Select(p => p.First + "  ->  " + p.Second).ToArray();
+        Assert.True(changed.Length == 0, "texts that change with the culture:\n" + string.Join("\n", changed.Take(10)));
+        Assert.Equal(invariant.Count, local.Count);
     }
 }
