@@ -70,6 +70,14 @@ public sealed class ChengJiuRow : ScroViewCell
         _get.Clicked += () => ClickEvent(TypeGet);
     }
 
+    /// <summary>Sets the fixed captions in the current language; the next fill rewrites the rest.</summary>
+    public void ApplyTexts()
+    {
+        _finish.Find<Label>("Text")!.Text = "✓ " + LgManager.T(FinishCaption, "Done");
+        _get.Caption!.Text = LgManager.T(GetCaption, "Claim");
+        _info = null;
+    }
+
     /// <summary>Shows <paramref name="c"/>.</summary>
     public void Fill(ChengJiuInfo c)
     {

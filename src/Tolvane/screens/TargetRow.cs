@@ -64,6 +64,13 @@ public sealed class TargetRow : ScroViewCell
     /// <summary>Caption of the finish marker.</summary>
     public const string FinishCaption = "✓ 已达成";
 
+    /// <summary>Sets the marker's caption in the current language; the next fill rewrites the rest.</summary>
+    public void ApplyTexts()
+    {
+        _finish.Find<Label>("Text")!.Text = LgManager.T(FinishCaption, "✓ Reached");
+        _target = null;
+    }
+
     /// <summary>Shows <paramref name="target"/> for a player at level <paramref name="playerLevel"/>.</summary>
     public void Fill(TargetInfo target, int playerLevel)
     {
