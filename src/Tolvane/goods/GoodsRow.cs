@@ -100,6 +100,15 @@ public sealed class GoodsRow : ScroViewCell
         _tiaojian.MinFontSize = 16;
     }
 
+    /// <summary>Sets the captions in the current language; the next fill names the goods anew.</summary>
+    public void ApplyTexts()
+    {
+        Find<Label>(Kc + "Title")!.Text = LgManager.GetLgById(19);
+        Find<Label>(Cckj + "Title")!.Text = LgManager.T("占用空间", "Space");
+        Find<Label>(Lirun + "Title")!.Text = LgManager.T("单件利润", "Unit profit");
+        _name.Text = "";
+    }
+
     /// <summary>The goods value the row shows; −1 before its first fill.</summary>
     public int Value => _value;
 
