@@ -98,6 +98,7 @@ public sealed class GoodsRow : ScroViewCell
         _unlock.Clicked += () => ClickEvent(GoodsManagerUI.UnlockClick);
         _tiaojian = _panel.Add(UiKitStyle.Text("tiaojian", "", 180, 16, RowWidth - 204, RowHeight - 32, UiKitStyle.BodySize - 2, UIColor.wenzixuanzhongbai, TextAlignment.Center, wrap: true));
         _tiaojian.MinFontSize = 16;
+        ApplyTexts();
     }
 
     /// <summary>Sets the captions in the current language; the next fill names the goods anew.</summary>

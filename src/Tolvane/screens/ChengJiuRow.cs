@@ -68,6 +68,7 @@ public sealed class ChengJiuRow : ScroViewCell
 
         _get = card.Add(UiKitStyle.Btn("get", GetCaption, w - side, 84, side - 28, 72, primary: true));
         _get.Clicked += () => ClickEvent(TypeGet);
+        ApplyTexts();
     }
 
     /// <summary>Sets the fixed captions in the current language; the next fill rewrites the rest.</summary>

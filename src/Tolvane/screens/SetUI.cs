@@ -59,8 +59,15 @@ public sealed class SetUI : UIPanel
     /// <summary>Marks the button of the language in use as selected.</summary>
     public void UpdateLanguageState()
     {
-        GlobaleData.SetBtnSelState(_zh, !LgManager.IsEnglish);
-        GlobaleData.SetBtnSelState(_en, LgManager.IsEnglish);
+        MarkLanguage(_zh, !LgManager.IsEnglish);
+        MarkLanguage(_en, LgManager.IsEnglish);
+    }
+
+    // The selected one is the blue pill, the other only its grey caption; white reads on the blue.
+    private static void MarkLanguage(Button b, bool selected)
+    {
+        GlobaleData.SetBtnSelState2(b, selected);
+        if (selected) b.Caption!.Color = GlobaleData.GetUIColor(UIColor.biaotibai);
     }
 
     /// <summary>A language button: every screen switches at once and the choice is kept for the next run.</summary>

@@ -128,6 +128,7 @@ public sealed class ShelfRow : ScroViewCell
         _unlockText.MinFontSize = 18;
         _unlockText.RaycastTarget = false;
         _unlockMoney = _unlock.Add(FuncUILayout.Line("money", 8, 56, 364, 36, 24, UIColor.wenziweixuanzhongbai, 14, TextAlignment.Center));
+        ApplyTexts();
 
         _sj.Clicked += () => ClickEvent(TypeUpgrade);
         _xj.Clicked += () => ClickEvent(TypeUnstock);
@@ -143,6 +144,7 @@ public sealed class ShelfRow : ScroViewCell
     public void ApplyTexts()
     {
         _xj.Caption!.Text = LgManager.GetLgById(30);
+        _xj.Caption.MinFontSize = 16;
         _hotBtn.Caption!.Text = LgManager.GetLgById(14);
         _shangJia.Caption!.Text = LgManager.GetLgById(12);
         _hotMark.Find<Label>("Text")!.Text = LgManager.T(HotCaption, "Hot");

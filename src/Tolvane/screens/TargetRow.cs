@@ -59,6 +59,7 @@ public sealed class TargetRow : ScroViewCell
         finish.SetRect(w - 180, 18, 152, 44);
         finish.Add(UiKitStyle.Text("Text", FinishCaption, 0, 0, 152, 44, UiKitStyle.SmallSize, UIColor.biaotibai)).RaycastTarget = false;
         _finish = finish;
+        ApplyTexts();
     }
 
     /// <summary>Caption of the finish marker.</summary>

@@ -59,7 +59,9 @@ public sealed partial class InitSDKUI : UIPanel
     public override void ApplyTexts()
     {
         LoadUI.ApplyBrandTexts(View);
-        yonghuxieyinode.Require<Label>("title").Text = LgManager.T(InitSDKUILayout.TitleText, "User agreement and privacy policy");
+        var title = yonghuxieyinode.Require<Label>("title");
+        title.Text = LgManager.T(InitSDKUILayout.TitleText, "User agreement & privacy");
+        title.MinFontSize = 20;
         yonghuxieyinode.Require<Label>("des").Text = LgManager.T(InitSDKUILayout.DesText,
             "Welcome to the Tolvane supermarket!\n" +
             "Before we open, please read the two agreements below.\n" +
@@ -69,7 +71,7 @@ public sealed partial class InitSDKUI : UIPanel
             "we never sell or publish your personal data.");
         Require<Button>(InitSDKUILayout.YinSi).Caption!.Text = LgManager.T(InitSDKUILayout.YinSiText, "Privacy policy");
         Require<Button>(InitSDKUILayout.YongHu).Caption!.Text = LgManager.T(InitSDKUILayout.YongHuText, "User agreement");
-        agreetog.Require<Label>("Text").Text = LgManager.T(InitSDKUILayout.AgreeText, "I have read and agree to the privacy policy and user agreement");
+        agreetog.Require<Label>("Text").Text = LgManager.T(InitSDKUILayout.AgreeText, "I have read and accept both agreements");
         agreebtn.Caption!.Text = LgManager.T(InitSDKUILayout.OkText, "Agree and enter");
         Require<Button>(InitSDKUILayout.No).Caption!.Text = LgManager.T(InitSDKUILayout.NoText, "Decline and quit");
     }
