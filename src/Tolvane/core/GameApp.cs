@@ -172,7 +172,7 @@ public sealed class GameApp : IGameApp
         // The title is built only when the name changes: a steady frame makes no garbage.
         if (ReferenceEquals(name, _titleName)) return;
         _titleName = name;
-        string title = name.Length > 0 ? name + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
+        string title = name.Length > 0 ? name + LgManager.T("", " ") + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
         if (title != _title)
         {
             _title = title;

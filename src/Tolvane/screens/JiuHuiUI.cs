@@ -53,7 +53,7 @@ public sealed class JiuHuiUI : UIPanel
     {
         Require<Label>(PanelLayout.PageTitle).Text = LgManager.T("酒会", "Party");
         Require<Label>(L.About).Text = LgManager.T(L.AboutText,
-            "The more fame, the more customers come in every minute. Throw a party: once it is prepared, your fame rises.");
+            "More fame brings more customers every minute. Throw a party to raise your fame.");
         _shownSw = int.MinValue;
         _shownTime = -1;
         _shownGain = int.MinValue;

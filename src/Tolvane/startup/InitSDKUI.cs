@@ -64,7 +64,7 @@ public sealed partial class InitSDKUI : UIPanel
         title.MinFontSize = 20;
         yonghuxieyinode.Require<Label>("des").Text = LgManager.T(InitSDKUILayout.DesText,
             "Welcome to the Tolvane supermarket!\n" +
-            "Before we open, please read the two agreements below.\n" +
+            "Before opening, please read both agreements.\n" +
             "For the real-name and play-time checks\n" +
             "the game uses your device's identifier.\n" +
             "Saves are kept only on your device;\n" +

@@ -54,7 +54,7 @@ public sealed class LoadUI : UIPanel, ILoadUI
         ApplyBrandTexts(View);
         gotogamebtn.Caption!.Text = LgManager.T(LoadUILayout.GoToGameText, "Open the shop");
         Require<Label>(LoadUILayout.Notice).Text = LgManager.T(LoadUILayout.HealthNotice,
-            "Healthy gaming advice\nSay no to harmful and pirated games. Protect yourself and beware of scams.\nModerate play is good for the mind, too much harms the body. Plan your time and live well.");
+            "Healthy gaming advice\nSay no to harmful and pirated games. Protect yourself from scams.\nModerate play refreshes, too much harms. Plan your time and live well.");
         _status.Text = StatusText(loadsate);
     }
 

@@ -7,14 +7,14 @@ public static partial class LgManager
     private static readonly (string Name, string Des)[] CarTextEn =
     {
         ("LaFerrari", "Ferrari's flagship supercar, one of the big three with the McLaren P1 and the Porsche 918, and the new benchmark for supercars"),
-        ("Lamborghini Veneno", "Veneno is Spanish for \"poison\". It was born for the 50th anniversary of Lamborghini's sports cars"),
+        ("Lambo Veneno", "Veneno is Spanish for \"poison\". It was born for the 50th anniversary of Lamborghini's sports cars"),
         ("McLaren P1", "Designed by the veteran racing team McLaren and first shown at the Paris Motor Show in September 2012. Built to racing standards with over 900 horsepower, it reaches 100 km/h in just 2.8 seconds"),
         ("Gumpert Apollo", "The work of German sports-car maker Gumpert: 0 to 100 km/h in 3 seconds and 0 to 200 km/h in 9 seconds. 4.46 m long, nearly 2 m wide and 1.24 m high"),
         ("Pagani Zonda", "The Pagani Zonda, also called the son of the ghost, is the fastest car through corners in the world: the king of the bends"),
         ("Bugatti Veyron", "Nicknamed the fat dragon for its round looks and long the model of the sports car. Top speed 431 km/h, beaten only by a few like the SSC and the Hennessey Venom: the king of the straight"),
         ("Koenigsegg CCR", "A Swedish supercar, an aristocrat among cars. Fans call Koenigsegg the ghost, and the CCR is the king of ghosts, its top model, with a top speed of 395 km/h"),
-        ("Hennessey Venom GT", "America's grand gesture, the masterpiece of veteran tuner Hennessey. At 435.31 km/h it beat Pagani, Bugatti, Koenigsegg and SSC to the title of the world's fastest car"),
-        ("SSC Ultimate Aero", "Once the world's most expensive car, until the Lykan Hypersport; once the world's fastest at 411.76 km/h, until the Hennessey Venom GT"),
+        ("Venom GT", "America's grand gesture, the masterpiece of veteran tuner Hennessey. At 435.31 km/h it beat Pagani, Bugatti, Koenigsegg and SSC to the title of the world's fastest car"),
+        ("Ultimate Aero", "Once the world's most expensive car, until the Lykan Hypersport; once the world's fastest at 411.76 km/h, until the Hennessey Venom GT"),
         ("Lykan Hypersport", "The rarest car in the world. Its seats are stitched with gold thread and its lights set with coloured diamonds; the lights alone would buy a Rolls-Royce"),
         ("Golden car", "Said to be built for an Arab tycoon as the strongest and most expensive car in the world. It hardly ever drives: every 100 km wears away nearly 50 g of gold"),
     };

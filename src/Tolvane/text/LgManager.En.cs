@@ -25,7 +25,7 @@ public static partial class LgManager
         "Drinks",
         "Ice cream",
         "Snacks",
-        "Household",
+        "Home",
         "Fruit",
     };
 }
