@@ -125,6 +125,7 @@ public sealed class GameApp : IGameApp
             foreach (var p in _panels) p.ApplyTexts();
             popBox.ApplyTexts();
             inputUI.ApplyTexts();
+            toast.ApplyTexts();
             videoOverlay?.ApplyTexts();
             _titleName = null;
         };

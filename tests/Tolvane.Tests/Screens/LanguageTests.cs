@@ -220,6 +220,25 @@ public class LanguageTests
     }
 
     [Fact]
+    public void Open_dialogs_take_the_new_language_and_a_stale_toast_goes()
+    {
+        using var rig = Shop();
+        rig.Services.InputUI.Show(rig.Data.persioninfo.name);
+        Box(rig, "¥1", LgManager.GetLgById(9));
+        rig.Services.Toast.Show(LgManager.GetLgById(35), LogType.LogType_error);
+        rig.Frame();
+
+        rig.Services.SetLanguage(GameLanguage.En);
+        rig.Frame();
+
+        Assert.Equal("Pick a name", rig.Text("InputUI/" + PanelLayout.Title));
+        Assert.Equal("OK", rig.Get<Button>("InputUI/plane/btnlist/0").Caption!.Text);
+        Assert.Equal("Notice", rig.Text("PopBox/" + PanelLayout.Title));
+        Assert.False(rig.Root.Find("LogTextUI")!.Active);
+        Assert.Equal("Ad", rig.Text("VideoOverlay/top/badge/Text"));
+    }
+
+    [Fact]
     public void A_save_written_in_English_is_byte_for_byte_the_Chinese_one()
     {
         using var rig = Shop();
