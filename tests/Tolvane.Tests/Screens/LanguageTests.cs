@@ -83,6 +83,13 @@ public class LanguageTests
         var data = rig.Data;
         // A shop some way in, so the rows, figures and dialogs show long values.
         for (int i = 0; i < 3; i++) data.huoJiaInfoList[i].isOpen = true;
+        // Goods on a shelf on hot sale, so the row's remove and hot controls and the marker show.
+        data.huoJiaInfoList[1].ShangJia((GoodsSmallType)21, 12);
+        data.huoJiaInfoList[1].IsHot = true;
+        data.huoJiaInfoList[2].BeginUpgrade(1f);
+        data.persioninfo.personalLvl = PersonalLvl.PersonalLvl_2;
+        // Finished achievements show their marker and the claim button.
+        foreach (var c in data.ChengJiuM.chengjiuList.Values.Take(3)) c.IsFinish = true;
         data.persioninfo.money = System.Numerics.BigInteger.Parse("98765432109876543");
         game.funcUI.UpdateTime();
         game.funcUI.UpdateDataList();
