@@ -71,6 +71,11 @@ public sealed class GameApp : IGameApp
         game.Ads = ads;
         s.Compliance = Compliance ?? new SimulatedComplianceService(loop);
 
+        // The player's own choice wins over the configured start language.
+        var startLanguage = GamePrefs.GetLanguage(LgManager.ParseLanguage(TextSettings.Load().Language));
+        LgManager.UseLanguage(startLanguage);
+        Log.Info("Language: " + LgManager.LanguageCode(startLanguage));
+
         // Views go into the tree back to front: the main screen, the pages over it, the goods
         // panel, the start-up screens, then the dialogs, the toast and the video on top.
         var funcUI = Add(new FuncUI(root.Add(FuncUI.Build()), s));
@@ -89,7 +94,7 @@ public sealed class GameApp : IGameApp
         var inputUI = new InputUI(root.Add(InputUILayout.Build()));
         var popBox = new PopBox(root.Add(PopBoxLayout.Build()));
         var toast = new LogTextUI(root.Add(LogTextUILayout.Build()), loop.Timers);
-        if (sdk is IVideoOverlay overlay) _ = new RewardedVideoOverlay(root, loop, overlay);
+        var videoOverlay = sdk is IVideoOverlay overlay ? new RewardedVideoOverlay(root, loop, overlay) : null;
         s.PopBox = popBox;
         s.InputUI = inputUI;
         s.Toast = toast;
@@ -118,6 +123,10 @@ public sealed class GameApp : IGameApp
         {
             LgManager.UseLanguage(language);
             foreach (var p in _panels) p.ApplyTexts();
+            popBox.ApplyTexts();
+            inputUI.ApplyTexts();
+            toast.ApplyTexts();
+            videoOverlay?.ApplyTexts();
             _titleName = null;
         };
 
@@ -164,7 +173,7 @@ public sealed class GameApp : IGameApp
         // The title is built only when the name changes: a steady frame makes no garbage.
         if (ReferenceEquals(name, _titleName)) return;
         _titleName = name;
-        string title = name.Length > 0 ? name + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
+        string title = name.Length > 0 ? name + LgManager.T("", " ") + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
         if (title != _title)
         {
             _title = title;

@@ -58,7 +58,7 @@ public partial class GameDataManager
         GlobaleData.AddGuarded(ref persioninfo.zhuanshi, ref persioninfo.zsProtected, v, 0, fallback: 0);
 
     /// <summary>The shop name as shown in the header.</summary>
-    public string GetPersonalName2() => persioninfo.name + LgManager.GetLgById(51);
+    public string GetPersonalName2() => persioninfo.name + LgManager.T("", " ") + LgManager.GetLgById(51);
 
     public PersonalLvl PersonLvl => persioninfo.personalLvl;
 

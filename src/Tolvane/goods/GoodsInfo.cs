@@ -62,7 +62,7 @@ public partial class GoodsInfo : CellDataInfo
 
     public GoodsBigType GoodsBigtype() => GetBigType(samlltype);
 
-    public override string GetName() => baseInfo.name;
+    public override string GetName() => LgManager.GetGoodsName(samlltype);
 
     public string GetIconFile() => string.Format("goods/{0}", (int)samlltype);
 

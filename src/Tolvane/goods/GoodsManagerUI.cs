@@ -82,6 +82,24 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
         WarmRows();
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(L.Title).Text = LgManager.GetLgById(25);
+        _f0.Caption!.Text = LgManager.GetLgById(40);
+        _f1.Caption!.Text = LgManager.GetLgById(19);
+        _tAll.Require<Label>(L.ToggleLabel).Text = LgManager.GetLgById(17);
+        for (int i = 0; i < L.TypeCount; i++)
+            _types[i].Require<Label>(L.ToggleLabel).Text = LgManager.GetHuoJiaName((GoodsBigType)i);
+        Require<Button>(L.HintGoto).Caption!.Text = LgManager.GetLgById(40);
+        _noData.Text = LgManager.GetLgById(20);
+        foreach (var row in _rowOf) row?.ApplyTexts();
+        _shownUsed = _shownCap = -1;
+        _shownBusy = _shownSlots = -1;
+        if (curhuojiainfo != null) _hintText.Text = string.Format(LgManager.GetLgById(32), curhuojiainfo.GetName());
+        if (IsShowIng()) UpdateList(false);
+    }
+
     private Toggle BindToggle(string path, int index, string caption)
     {
         var t = Require<Toggle>(path);

@@ -98,6 +98,16 @@ public sealed class GoodsRow : ScroViewCell
         _unlock.Clicked += () => ClickEvent(GoodsManagerUI.UnlockClick);
         _tiaojian = _panel.Add(UiKitStyle.Text("tiaojian", "", 180, 16, RowWidth - 204, RowHeight - 32, UiKitStyle.BodySize - 2, UIColor.wenzixuanzhongbai, TextAlignment.Center, wrap: true));
         _tiaojian.MinFontSize = 16;
+        ApplyTexts();
+    }
+
+    /// <summary>Sets the captions in the current language; the next fill names the goods anew.</summary>
+    public void ApplyTexts()
+    {
+        Find<Label>(Kc + "Title")!.Text = LgManager.GetLgById(19);
+        Find<Label>(Cckj + "Title")!.Text = LgManager.T("占用空间", "Space");
+        Find<Label>(Lirun + "Title")!.Text = LgManager.T("单件利润", "Unit profit");
+        _name.Text = "";
     }
 
     /// <summary>The goods value the row shows; −1 before its first fill.</summary>

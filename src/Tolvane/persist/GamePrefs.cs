@@ -3,13 +3,14 @@ using Tolvane.Engine.Storage;
 namespace Tolvane;
 
 /// <summary>
-/// The two settings kept outside the save files: background music and the accepted user agreement.
+/// The settings kept outside the save files: background music, the accepted user agreement and the language.
 /// They survive a new game. Absent keys read as their defaults (music on, not accepted).
 /// </summary>
 public static class GamePrefs
 {
     public const string BgmKey = "bgm";
     public const string XieYiKey = "xieyiset";
+    public const string LanguageKey = "language";
     public const string FileName = "preferences.txt";
 
     private static Preferences? _store;
@@ -32,4 +33,10 @@ public static class GamePrefs
     public static void SetXieYiState(bool accepted) => Store.SetInt(XieYiKey, accepted ? 1 : 0);
 
     public static string GetXieYiKey() => XieYiKey;
+
+    /// <summary>The language the player chose (0 Chinese, 1 English), or <paramref name="unchosen"/> when none was chosen.</summary>
+    public static GameLanguage GetLanguage(GameLanguage unchosen) =>
+        Store.HasKey(LanguageKey) ? (Store.GetInt(LanguageKey) == 1 ? GameLanguage.En : GameLanguage.Zh) : unchosen;
+
+    public static void SetLanguage(GameLanguage language) => Store.SetInt(LanguageKey, language == GameLanguage.En ? 1 : 0);
 }

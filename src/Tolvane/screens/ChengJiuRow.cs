@@ -68,6 +68,15 @@ public sealed class ChengJiuRow : ScroViewCell
 
         _get = card.Add(UiKitStyle.Btn("get", GetCaption, w - side, 84, side - 28, 72, primary: true));
         _get.Clicked += () => ClickEvent(TypeGet);
+        ApplyTexts();
+    }
+
+    /// <summary>Sets the fixed captions in the current language; the next fill rewrites the rest.</summary>
+    public void ApplyTexts()
+    {
+        _finish.Find<Label>("Text")!.Text = "✓ " + LgManager.T(FinishCaption, "Done");
+        _get.Caption!.Text = LgManager.T(GetCaption, "Claim");
+        _info = null;
     }
 
     /// <summary>Shows <paramref name="c"/>.</summary>

@@ -36,6 +36,16 @@ public sealed class ChengJiuUI : UIPanel
         RequireButton(L.Back, BackClick);
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        titleText.Text = LgManager.GetLgById(83);
+        _shownFinished = _shownTotal = -1;
+        foreach (var cell in scroViewList.cellList)
+            if (cell is ChengJiuRow row) row.ApplyTexts();
+        if (IsShowIng()) UpdateList(false);
+    }
+
     public override void Show()
     {
         UpdateList(true);

@@ -1,3 +1,4 @@
+using Tolvane.Engine.UI;
 using L = Tolvane.DuBoUILayout;
 
 namespace Tolvane;
@@ -14,6 +15,28 @@ public sealed partial class DuBoUI
     /// <summary>The face line for each face (index 0 unused), made once.</summary>
     public static readonly string[] FaceLines = { "", "点数：1", "点数：2", "点数：3", "点数：4", "点数：5", "点数：6" };
 
+    private static readonly string[] FaceLinesEn = { "", "Rolled: 1", "Rolled: 2", "Rolled: 3", "Rolled: 4", "Rolled: 5", "Rolled: 6" };
+
+    private static string MoneyFormat => LgManager.T(MoneyLine, "Funds: {0}");
+    private static string WinFormat => LgManager.T(WinLine, "A hit! You win {0}");
+    private static string LossFormat => LgManager.T(LossLine, "A miss, you lose {0}");
+    private static string StakeTooSmallText => LgManager.T(StakeTooSmall, "Please enter a stake above 1");
+    private static string StakeTooLargeText => LgManager.T(StakeTooLarge, "Not enough funds: the stake cannot exceed your funds");
+
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        titletext.Text = LgManager.T(L.Title, "Dice");
+        destext.Text = LgManager.T(L.Rules, "Pick a number and place a stake. If the die shows your number you win 4 times the stake; otherwise you lose it.");
+        Require<Label>("plane/pick").Text = LgManager.T("押点数", "Your number");
+        Require<Label>("plane/stake").Text = LgManager.T("押注", "Stake");
+        inputfield.Placeholder = LgManager.T("输入押注金额", "Enter a stake");
+        cancleBtn.Caption!.Text = LgManager.T("离开", "Leave");
+        beginBtn.Caption!.Text = LgManager.T("掷骰子", "Roll");
+        _shownMoney = -1;
+        if (IsShowIng()) UpdateMoney();
+    }
+
     /// <summary>One frame of the roll: the die changes every sixth frame, whatever the frame's length.</summary>
     public void RollStep()
     {
@@ -29,7 +52,7 @@ public sealed partial class DuBoUI
             Settle();
         }
         curpoint = face;
-        pointText.Text = FaceLines[face];
+        pointText.Text = (LgManager.IsEnglish ? FaceLinesEn : FaceLines)[face];
         _dice.Picture = L.DicePictures[face];
     }
 
@@ -40,12 +63,12 @@ public sealed partial class DuBoUI
         string amount = LgManager.GetMoneyStr(stake);
         if (randomPoint == GetSetPoint())
         {
-            resText.Text = string.Format(WinLine, string.Format("{0} X {1}", amount, Multiple));
+            resText.Text = string.Format(WinFormat, string.Format("{0} X {1}", amount, Multiple));
             Data.AddMoney((System.Numerics.BigInteger)stake * Multiple);
         }
         else
         {
-            resText.Text = string.Format(LossLine, amount);
+            resText.Text = string.Format(LossFormat, amount);
             // Refused, and nothing taken, if the money no longer covers the stake.
             Data.DeductMoney(stake);
         }

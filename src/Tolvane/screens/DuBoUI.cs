@@ -176,12 +176,12 @@ public sealed partial class DuBoUI : UIPanel
         string text = inputfield.Text;
         if (!BigInteger.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var stake) || stake <= 1)
         {
-            _s.Toast.Show(StakeTooSmall, LogType.LogType_error);
+            _s.Toast.Show(StakeTooSmallText, LogType.LogType_error);
             return false;
         }
         if (Data.GetPersionMoney() < stake || stake > long.MaxValue)
         {
-            _s.Toast.Show(StakeTooLarge, LogType.LogType_error);
+            _s.Toast.Show(StakeTooLargeText, LogType.LogType_error);
             return false;
         }
         return true;
@@ -194,7 +194,7 @@ public sealed partial class DuBoUI : UIPanel
         var money = Data.GetPersionMoney();
         if (money == _shownMoney) return;
         _shownMoney = money;
-        moneyText.Text = string.Format(MoneyLine, GlobaleData.MoneySplit(money.ToString(CultureInfo.InvariantCulture)));
+        moneyText.Text = string.Format(MoneyFormat, GlobaleData.MoneySplit(money.ToString(CultureInfo.InvariantCulture)));
     }
 
     public override void OnFrame(float dt)

@@ -127,6 +127,39 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
         _bound = true;
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        string[] tabs =
+        {
+            LgManager.GetLgById(51), LgManager.T("酒会", "Party"), LgManager.T("资产", "Assets"),
+            LgManager.T("目标", "Goals"), LgManager.T("成就", "Awards"), LgManager.T("设置", "Settings"),
+        };
+        for (int i = 0; i < funSize; i++) funcBtn[i].Caption!.Text = tabs[i];
+        ActionCaption(yijiansjBtn, LgManager.GetLgById(122));
+        ActionCaption(signinbtn, LgManager.T(FuncUILayout.SignInCaption, "Check-in"));
+        ActionCaption(jiujibtn, LgManager.GetLgById(99));
+        ActionCaption(_actions[3], LgManager.T(FuncUILayout.OtherCaption, "Perks"));
+        ActionCaption(_actions[4], LgManager.T(FuncUILayout.GuaJiCaption, "Idle"));
+        ActionCaption(_actions[5], LgManager.T(FuncUILayout.CangKuCaption, "Stock"));
+
+        // Forget what the top bar shows so the next refresh writes it in the new language.
+        _name = null;
+        _lvl = -1;
+        _moneyShown = false;
+        _sw = _zs = int.MinValue;
+        _flow = -1;
+        _jiasuSeconds = -1;
+        foreach (var cell in scroViewList.cellList)
+            if (cell is ShelfRow row) row.ApplyTexts();
+        if (!IsShowIng()) return;
+        UpdatePersonInfo();
+        UpdateDoubleJiaSuState();
+        UpdateDataList();
+    }
+
+    private static void ActionCaption(Button b, string caption) => b.Find<Label>("Text")!.Text = caption;
+
     private Button Action(string path, System.Action onClick)
     {
         var b = RequireButton(path, onClick);

@@ -41,6 +41,15 @@ public sealed class GuaJiUI : UIPanel
         freeAds = Require<Label>(L.FreeAds);
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(PanelLayout.Title).Text = LgManager.T(L.TitleText, "Idle");
+        Require<Label>(L.AdsToggle + "/Text").Text = LgManager.T(L.ToggleText, "Watch a video and Velmaro minds the shop");
+        surbtn.Caption!.Text = LgManager.GetLgById(9);
+        if (IsShowIng() && !IsCounting) UpdateShow();
+    }
+
     public override void Show()
     {
         base.Show();

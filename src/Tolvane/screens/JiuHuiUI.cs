@@ -48,6 +48,19 @@ public sealed class JiuHuiUI : UIPanel
         resultText = Require<Label>(L.ResultText);
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(PanelLayout.PageTitle).Text = LgManager.T("酒会", "Party");
+        Require<Label>(L.About).Text = LgManager.T(L.AboutText,
+            "More fame brings more customers every minute. Throw a party to raise your fame.");
+        _shownSw = int.MinValue;
+        _shownTime = -1;
+        _shownGain = int.MinValue;
+        _shownCost = -1;
+        if (IsShowIng()) UpdateInfo();
+    }
+
     public override void Show()
     {
         stepinfo = 0;

@@ -61,6 +61,17 @@ public sealed class OtherGame : UIPanel
         RequireButton(PanelLayout.Close, Hide);
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(PanelLayout.Title).Text = LgManager.T(Title, "More games");
+        for (int t = 0; t < cellList.Count; t++)
+        {
+            BuilderGameCell((GameType)t, cellList[t]);
+            cellList[t].UpdateInfo();
+        }
+    }
+
     public override void Show()
     {
         InitInfo();

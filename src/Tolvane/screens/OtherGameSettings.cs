@@ -25,16 +25,22 @@ public sealed class OtherGameSettings
         "小镇面包房", "城市出租车", "宠物咖啡馆", "花园建造师", "机甲大作战",
     };
 
+    private static readonly string[] DefaultNamesEn =
+    {
+        "Fruit Link", "Pixel Farm", "Star Defense", "Milk Tea Tycoon", "Deep Sea Angler", "Rainbow Blocks",
+        "Town Bakery", "City Cab", "Pet Cafe", "Garden Builder", "Mecha Battle",
+    };
+
     private static readonly string[] Slugs =
     {
         "fruit-link", "pixel-farm", "star-defense", "milktea-tycoon", "deepsea-fishing", "rainbow-blocks",
         "town-bakery", "city-cab", "pet-cafe", "garden-builder", "mecha-battle",
     };
 
-    /// <summary>The built-in game <paramref name="i"/> (0..10).</summary>
+    /// <summary>The built-in game <paramref name="i"/> (0..10), named in the current language.</summary>
     public static OtherGameEntry Default(int i) => new()
     {
-        Name = DefaultNames[i],
+        Name = LgManager.IsEnglish ? DefaultNamesEn[i] : DefaultNames[i],
         Icon = i.ToString(System.Globalization.CultureInfo.InvariantCulture),
         VardoUrl = "https://store.vardo.example/app/" + Slugs[i],
         PellinUrl = "https://market.pellin.example/app/" + Slugs[i],

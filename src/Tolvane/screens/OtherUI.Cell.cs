@@ -30,6 +30,13 @@ public sealed class OtherCell
 
     public View View { get; }
 
+    /// <summary>Sets the owned label in the current language; the next update rewrites the rest.</summary>
+    public void ApplyTexts()
+    {
+        _have.Text = LgManager.GetLgById(68);
+        _shownHave = null;
+    }
+
     public void UpdateInfo()
     {
         if (_shownHave == IsHave) return;

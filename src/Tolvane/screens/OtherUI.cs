@@ -48,6 +48,20 @@ public sealed class OtherUI : UIPanel
         }
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(PanelLayout.PageTitle).Text = LgManager.T(L.TitleText, "Diamond perks");
+        foreach (var cell in otherCellList)
+        {
+            cell.Title = LgManager.GetZhuanShiCostName(cell.KeyIndex);
+            cell.Des = string.Format(CultureInfo.InvariantCulture, LgManager.GetZhuanShiCostDes(cell.KeyIndex), Data.GetZhuanShiBuff(cell.KeyIndex));
+            cell.ApplyTexts();
+        }
+        _shownZs = _shownRate = _shownTime = int.MinValue;
+        if (IsShowIng()) UpdateInfo();
+    }
+
     public override void Show()
     {
         base.Show();

@@ -5,7 +5,8 @@ namespace Tolvane;
 
 /// <summary>
 /// The settings page behind the sixth tab: the background-music switch (kept in the
-/// preferences), the way to the maker's other games, the community note and the version.
+/// preferences), the language switch (kept there too), the way to the maker's other games, the
+/// community note and the version.
 /// </summary>
 public sealed class SetUI : UIPanel
 {
@@ -34,7 +35,47 @@ public sealed class SetUI : UIPanel
         otherGame = new OtherGame(Require<View>(L.OtherGame), _s);
         otherGame.Init();
         RequireButton(L.MoreGames, otherGame.Show);
+        _zh = RequireButton(L.LanguageZh, () => ChooseLanguage(GameLanguage.Zh));
+        _en = RequireButton(L.LanguageEn, () => ChooseLanguage(GameLanguage.En));
+    }
+
+    private Button _zh = null!, _en = null!;
+
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        titleText.Text = LgManager.T(L.TitleText, "Settings");
+        Require<Label>(PanelLayout.PageBody + "/card/music").Text = LgManager.T(L.MusicCaption, "Music");
+        Require<Label>(PanelLayout.PageBody + "/card/langcap").Text = LgManager.T(L.LanguageCaption, "Language");
+        Require<Button>(L.Stats).Caption!.Text = LgManager.T(L.StatsCaption, "Statistics") + "  ›";
+        Require<Button>(L.Saves).Caption!.Text = LgManager.T(L.SavesCaption, "Saves") + "  ›";
+        Require<Button>(L.MoreGames).Caption!.Text = LgManager.T(L.MoreGamesCaption, "More games") + "  ›";
         desText.Text = string.Format("{0}\n{1}", LgManager.GetLgById(78), LgManager.WelcomeToQQ());
+        versionText.Text = GlobaleData.GetGameVersion();
+        otherGame.ApplyTexts();
+        UpdateLanguageState();
+    }
+
+    /// <summary>Marks the button of the language in use as selected.</summary>
+    public void UpdateLanguageState()
+    {
+        MarkLanguage(_zh, !LgManager.IsEnglish);
+        MarkLanguage(_en, LgManager.IsEnglish);
+    }
+
+    // The selected one is the blue pill, the other only its grey caption; white reads on the blue.
+    private static void MarkLanguage(Button b, bool selected)
+    {
+        GlobaleData.SetBtnSelState2(b, selected);
+        if (selected) b.Caption!.Color = GlobaleData.GetUIColor(UIColor.biaotibai);
+    }
+
+    /// <summary>A language button: every screen switches at once and the choice is kept for the next run.</summary>
+    public void ChooseLanguage(GameLanguage language)
+    {
+        GamePrefs.SetLanguage(language);
+        if (language != LgManager.Language) _s.SetLanguage(language);
+        UpdateLanguageState();
     }
 
     public override void Show()

@@ -49,7 +49,7 @@ public sealed class ShelfRow : ScroViewCell
     public static readonly Template<ScroViewCell> Template = new(() => new ShelfRow());
 
     // Shown for an empty shelf; written once, so an empty row costs nothing to refresh.
-    private static readonly string NoGoodsText = LgManager.GetKeyValue(LgManager.GetLgById(25), "<color=red>" + LgManager.GetLgById(27) + "</color>");
+    private static string NoGoodsText => LgManager.GetKeyValue(LgManager.GetLgById(25), "<color=red>" + LgManager.GetLgById(27) + "</color>");
 
     private readonly ImageView _panel;
     private readonly Button _unlock;
@@ -128,6 +128,7 @@ public sealed class ShelfRow : ScroViewCell
         _unlockText.MinFontSize = 18;
         _unlockText.RaycastTarget = false;
         _unlockMoney = _unlock.Add(FuncUILayout.Line("money", 8, 56, 364, 36, 24, UIColor.wenziweixuanzhongbai, 14, TextAlignment.Center));
+        ApplyTexts();
 
         _sj.Clicked += () => ClickEvent(TypeUpgrade);
         _xj.Clicked += () => ClickEvent(TypeUnstock);
@@ -138,6 +139,17 @@ public sealed class ShelfRow : ScroViewCell
 
     /// <summary>Caption of the hot marker.</summary>
     public const string HotCaption = "热卖";
+
+    /// <summary>Sets the fixed captions in the current language; the next fill rewrites every other text.</summary>
+    public void ApplyTexts()
+    {
+        _xj.Caption!.Text = LgManager.GetLgById(30);
+        _xj.Caption.MinFontSize = 16;
+        _hotBtn.Caption!.Text = LgManager.GetLgById(14);
+        _shangJia.Caption!.Text = LgManager.GetLgById(12);
+        _hotMark.Find<Label>("Text")!.Text = LgManager.T(HotCaption, "Hot");
+        _shelf = null;
+    }
 
     /// <summary>Shows <paramref name="shelf"/> as the player with <paramref name="data"/> sees it.</summary>
     public void Fill(HuoJiaInfo shelf, GameDataManager data)

@@ -47,6 +47,18 @@ public sealed class SignInUI : UIPanel
         RequireButton(L.Close, CloseClick);
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(PanelLayout.Title).Text = LgManager.T(L.TitleText, "Daily check-in");
+        Require<Label>(L.MoneyNode + "/caption").Text = LgManager.T(L.MoneyCaption, "Funds");
+        Require<Label>(L.ZhuanShiNode + "/caption").Text = LgManager.T(L.ZhuanShiCaption, "Diamonds");
+        Require<Label>(L.DoubleTimeNode + "/caption").Text = LgManager.T(L.DoubleCaption, "Double flow");
+        Require<Label>(L.AdsToggle + "/Text").Text = LgManager.T(L.ToggleText, "Video: super check-in (funds x5, diamonds, 2x flow)");
+        Require<Button>(L.Sure).Caption!.Text = LgManager.T(L.SureText, "Check in");
+        if (IsShowIng()) UpdateShow();
+    }
+
     /// <summary>Opens only while a sign-in is due.</summary>
     public override void Show()
     {

@@ -59,10 +59,18 @@ public sealed class TargetRow : ScroViewCell
         finish.SetRect(w - 180, 18, 152, 44);
         finish.Add(UiKitStyle.Text("Text", FinishCaption, 0, 0, 152, 44, UiKitStyle.SmallSize, UIColor.biaotibai)).RaycastTarget = false;
         _finish = finish;
+        ApplyTexts();
     }
 
     /// <summary>Caption of the finish marker.</summary>
     public const string FinishCaption = "✓ 已达成";
+
+    /// <summary>Sets the marker's caption in the current language; the next fill rewrites the rest.</summary>
+    public void ApplyTexts()
+    {
+        _finish.Find<Label>("Text")!.Text = LgManager.T(FinishCaption, "✓ Reached");
+        _target = null;
+    }
 
     /// <summary>Shows <paramref name="target"/> for a player at level <paramref name="playerLevel"/>.</summary>
     public void Fill(TargetInfo target, int playerLevel)

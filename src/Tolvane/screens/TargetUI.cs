@@ -28,6 +28,18 @@ public sealed class TargetUI : UIPanel
         RequireButton(L.Back, BackClick);
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(PanelLayout.PageTitle).Text = LgManager.T(L.Title, "Goals");
+        foreach (var cell in scroViewList.cellList)
+        {
+            if (cell is not TargetRow row) continue;
+            row.ApplyTexts();
+            if (cell.IsUse && cell.CellData != null) OnUpdateCellInfo(cell, cell.CellData);
+        }
+    }
+
     public override void Show()
     {
         base.Show();

@@ -48,6 +48,17 @@ public sealed class ZiChanUI : UIPanel
             shatanlist.Add(AddCell(shaTanPanel, i, L.IslandPictures[i], LgManager.GetShaTaninfo(i).name, ShanTanCLick));
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        Require<Label>(PanelLayout.PageTitle).Text = LgManager.T("资产", "Assets");
+        Require<Button>(L.DuBoBtn).Caption!.Text = LgManager.T("🎲 骰子", "🎲 Dice");
+        for (int i = 0; i < carlist.Count; i++) carlist[i].Title = LgManager.GetCarInfo(i).name;
+        for (int i = 0; i < shatanlist.Count; i++) shatanlist[i].Title = LgManager.GetShaTaninfo(i).name;
+        _shownSw = _shownCars = _shownShaTan = int.MinValue;
+        if (IsShowIng()) UpdateInfo();
+    }
+
     private ZiChanCell AddCell(View panel, int row, string picture, string title, Action<ZiChanCell> click)
     {
         var cell = zichancellPrefab(L.CellNames[row], picture);

@@ -15,7 +15,7 @@ public sealed partial class InitSDKUI
     public void InitFCM()
     {
         Log.Info("初始化防沉迷");
-        _status.Text = InitSDKUILayout.CheckingText;
+        _status.Text = LgManager.T(InitSDKUILayout.CheckingText, "Checking your real name, please wait…");
         _s.Compliance.Init(_settings.ClientId, useStoreAccount: false, showSwitchAccount: true, OnComplianceResult);
         _s.Compliance.StartUp(PlayerId);
     }
@@ -46,17 +46,19 @@ public sealed partial class InitSDKUI
                 SetInitState(InitSdkState.init_finish);
                 break;
             case 1030:
-                ShowBox("实名认证结果显示你当前无法进行游戏！\n" + ContactNote(), "退出游戏");
+                ShowBox(LgManager.T("实名认证结果显示你当前无法进行游戏！\n", "The real-name check says you cannot play right now!\n") + ContactNote(), QuitText);
                 break;
             case 1050:
-                ShowBox("实名认证结果显示你当前游戏时常已经耗尽！\n请明天再来～\n" + ContactNote(), "退出游戏");
+                ShowBox(LgManager.T("实名认证结果显示你当前游戏时常已经耗尽！\n请明天再来～\n", "The real-name check says your play time is used up!\nPlease come back tomorrow~\n") + ContactNote(), QuitText);
                 break;
             case 9002:
-                ShowBox("根据相关规定\n游戏必须要实名认证之后才能进入游戏!\n很抱歉给你造成了困扰！", "退出游戏", "实名认证");
+                ShowBox(LgManager.T("根据相关规定\n游戏必须要实名认证之后才能进入游戏!\n很抱歉给你造成了困扰！", "By regulation\nthe game can only be entered after the real-name check!\nSorry for the trouble!"),
+                    QuitText, LgManager.T("实名认证", "Verify"));
                 break;
             case -999:
                 LogResult(result, code, "实名认证异常");
-                ShowBox("实名认证初始化异常！\n请退出游戏重新尝试！\n" + ContactNote(), "退出重试");
+                ShowBox(LgManager.T("实名认证初始化异常！\n请退出游戏重新尝试！\n", "The real-name check failed to start!\nPlease quit the game and try again!\n") + ContactNote(),
+                    LgManager.T("退出重试", "Quit and retry"));
                 break;
             default:
                 LogResult(result, code, "其他实名认证code");
@@ -70,7 +72,7 @@ public sealed partial class InitSDKUI
         if (type == 1) InitFCM();
         else if (type == 0) GlobaleData.QuitGame();
         // Closed with the close control: no check runs any more, so the status must not say one does.
-        else _status.Text = InitSDKUILayout.NotPassedText;
+        else _status.Text = LgManager.T(InitSDKUILayout.NotPassedText, "The real-name check did not pass, please restart the game");
         return 0;
     }
 
@@ -82,7 +84,9 @@ public sealed partial class InitSDKUI
     }
 
     /// <summary>The line telling players whom to ask when the check keeps refusing them.</summary>
-    public string ContactNote() => "（如果反复出现：可联系群主QQ:" + _settings.ContactNumber + "）";
+    public string ContactNote() => LgManager.T("（如果反复出现：可联系群主QQ:", "(If this keeps happening, contact the group owner on QQ: ") + _settings.ContactNumber + LgManager.T("）", ")");
+
+    private static string QuitText => LgManager.T("退出游戏", "Quit game");
 
     private static void LogResult(string result, int code, string note) =>
         Log.Info(string.Format("des:{0} # code={1} (备注:{2})", result, code, note));

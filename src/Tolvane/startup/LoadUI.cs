@@ -48,6 +48,27 @@ public sealed class LoadUI : UIPanel, ILoadUI
         View.SubmitButton = gotogamebtn;
     }
 
+    /// <inheritdoc />
+    public override void ApplyTexts()
+    {
+        ApplyBrandTexts(View);
+        gotogamebtn.Caption!.Text = LgManager.T(LoadUILayout.GoToGameText, "Open the shop");
+        Require<Label>(LoadUILayout.Notice).Text = LgManager.T(LoadUILayout.HealthNotice,
+            "Healthy gaming advice\nSay no to harmful and pirated games. Protect yourself from scams.\nModerate play refreshes, too much harms. Plan your time and live well.");
+        _status.Text = StatusText(loadsate);
+    }
+
+    /// <summary>The slogan of the shop's sign that both start-up screens show.</summary>
+    internal static void ApplyBrandTexts(View root) =>
+        root.Require<Label>("slogan").Text = LgManager.T("开一家属于你的小超市", "Open a little supermarket of your own");
+
+    private static string StatusText(LoadState state) => state switch
+    {
+        LoadState.LoadState_ing => LgManager.T(LoadUILayout.StatusFilling, "Stocking the shelves for the first customers…"),
+        LoadState.LoadState_finish => LgManager.T(LoadUILayout.StatusReady, "All set, welcome!"),
+        _ => LgManager.T(LoadUILayout.StatusWaiting, "Connecting to sync the opening time…"),
+    };
+
     public override void Show()
     {
         base.Show();
@@ -62,18 +83,18 @@ public sealed class LoadUI : UIPanel, ILoadUI
         {
             case LoadState.LoadState_ready:
                 gotogamebtn.Hide();
-                _status.Text = LoadUILayout.StatusWaiting;
+                _status.Text = StatusText(state);
                 SetProcess(0);
                 HandleData();
                 break;
             case LoadState.LoadState_ing:
-                _status.Text = LoadUILayout.StatusFilling;
+                _status.Text = StatusText(state);
                 _s.Ads.Ready();
                 // The host draws only when something is due: the bar keeps frames coming until it is full.
                 _s.Loop.RunFastFramesWhile(() => loadsate == LoadState.LoadState_ing && IsShowIng());
                 break;
             case LoadState.LoadState_finish:
-                _status.Text = LoadUILayout.StatusReady;
+                _status.Text = StatusText(state);
                 SetProcess(100);
                 gotogamebtn.Show();
                 break;

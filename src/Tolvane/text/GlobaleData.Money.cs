@@ -11,7 +11,8 @@ public static partial class GlobaleData
     /// Money text of an amount's decimal digits. Up to three digits: "¥" and the digits. Up to
     /// <paramref name="limitsize"/> digits: grouped in threes with ",". Longer: the first five digits
     /// as "¥dd.ddd" and the Chinese name of the power of ten they stand for; the rest is cut off,
-    /// never rounded up, so the shown amount is never more than the player has.
+    /// never rounded up, so the shown amount is never more than the player has. In English the
+    /// short form is <see cref="EnglishShortForm"/>, cut off the same way.
     /// </summary>
     public static string MoneySplit(string strmoney, int limitsize)
     {
@@ -21,7 +22,8 @@ public static partial class GlobaleData
 
         // The short form needs five digits; a tiny limit must not make it read past the text.
         if (limitsize < 4) limitsize = 4;
-        if (n > limitsize) return ShortForm(strmoney, LgManager.GetMoneyUnit(n - 2));
+        if (n > limitsize)
+            return LgManager.IsEnglish ? EnglishShortForm(strmoney) : ShortForm(strmoney, LgManager.GetMoneyUnit(n - 2));
         return Grouped(strmoney);
     }
 
@@ -39,6 +41,46 @@ public static partial class GlobaleData
             span[7] = ' ';
             u.AsSpan().CopyTo(span[8..]);
         });
+
+    private static readonly char[] EnglishSuffix = { 'K', 'M', 'B', 'T' };
+
+    /// <summary>
+    /// The English short form: up to fifteen digits four significant digits and K, M, B or T
+    /// ("¥1.234M", "¥12.34B", "¥123.4T", always seven characters); from sixteen digits on three
+    /// significant digits in scientific notation ("¥9.87e15"). Digits past those shown are cut off.
+    /// </summary>
+    private static string EnglishShortForm(string digits)
+    {
+        int n = digits.Length;
+        if (n > 15)
+        {
+            string exponent = (n - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return string.Create(6 + exponent.Length, (digits, exponent), static (span, state) =>
+            {
+                var (d, e) = state;
+                span[0] = Yuan;
+                span[1] = d[0];
+                span[2] = '.';
+                span[3] = d[1];
+                span[4] = d[2];
+                span[5] = 'e';
+                e.AsSpan().CopyTo(span[6..]);
+            });
+        }
+        return string.Create(7, digits, static (span, d) =>
+        {
+            int group = (d.Length - 1) / 3;
+            int whole = d.Length - 3 * group;
+            span[0] = Yuan;
+            int pos = 1;
+            for (int i = 0; i < 4; i++)
+            {
+                if (i == whole) span[pos++] = '.';
+                span[pos++] = d[i];
+            }
+            span[6] = EnglishSuffix[group - 1];
+        });
+    }
 
     private static string Grouped(string digits)
     {

@@ -12,11 +12,11 @@ public static partial class LgManager
     /// <inheritdoc cref="GetPlayAdsLog(AdsState)"/>
     public static string GetPlayAdsLog(int nCode) => nCode switch
     {
-        0 => "广告加载成功",
-        1 => "广告正在努力加载中，请稍后再试...",
-        2 => "广告加载成功",
-        3 => "广告播放失败，请重新重试",
-        5 => "广告播放异常，请重新重试",
+        0 => T("广告加载成功", "Video loaded"),
+        1 => T("广告正在努力加载中，请稍后再试...", "The video is still loading, please try again shortly..."),
+        2 => T("广告加载成功", "Video loaded"),
+        3 => T("广告播放失败，请重新重试", "The video failed to play, please try again"),
+        5 => T("广告播放异常，请重新重试", "The video stopped unexpectedly, please try again"),
         _ => unKnowStr,
     };
 }

@@ -15,10 +15,18 @@ public static partial class LgManager
     private static readonly ShaTanCell[] ShaTanInfo = BuildShaTan();
 
     /// <summary>Car slot <paramref name="index"/> (a copy); indexes past the table read its last slot.</summary>
-    public static CarCell GetCarInfo(int index) => GlobaleData.TableAt(CarInfo, index);
+    public static CarCell GetCarInfo(int index)
+    {
+        var car = GlobaleData.TableAt(CarInfo, index);
+        return IsEnglish ? InEnglish(car) : car;
+    }
 
     /// <summary>Island slot <paramref name="index"/> (a copy); indexes past the table read its last slot.</summary>
-    public static ShaTanCell GetShaTaninfo(int index) => GlobaleData.TableAt(ShaTanInfo, index);
+    public static ShaTanCell GetShaTaninfo(int index)
+    {
+        var island = GlobaleData.TableAt(ShaTanInfo, index);
+        return IsEnglish ? InEnglish(island) : island;
+    }
 
     private static CarCell[] BuildCars()
     {

@@ -86,8 +86,8 @@ public static partial class LgManager
     };
 
     /// <summary>Name format of an achievement.</summary>
-    public static string GetChenhgJiuName(ChengJiuType type) => GlobaleData.TableAt(ChengJiuName, (int)type);
+    public static string GetChenhgJiuName(ChengJiuType type) => GlobaleData.TableAt(IsEnglish ? ChengJiuNameEn : ChengJiuName, (int)type);
 
     /// <summary>Description format of an achievement.</summary>
-    public static string GetChenhgJiuDes(ChengJiuType type) => GlobaleData.TableAt(ChengJiuDes, (int)type);
+    public static string GetChenhgJiuDes(ChengJiuType type) => GlobaleData.TableAt(IsEnglish ? ChengJiuDesEn : ChengJiuDes, (int)type);
 }

@@ -12,7 +12,8 @@ public static partial class LgManager
     /// <summary>Event text <paramref name="nId"/>; "xxx" and an error line for an id outside the table.</summary>
     public static string GetEventDes(int nId)
     {
-        if ((uint)nId < (uint)GameEventLg.Length) return GameEventLg[nId];
+        var table = IsEnglish ? GameEventLgEn : GameEventLg;
+        if ((uint)nId < (uint)table.Length) return table[nId];
         Log.Error("GetEventDes nid = " + nId);
         return "xxx";
     }

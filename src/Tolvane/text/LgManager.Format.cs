@@ -26,14 +26,26 @@ public static partial class LgManager
     /// </summary>
     public static string GetMoneyStr2(long money)
     {
+        if (IsEnglish) return GetMoneyStr2En(money);
         if (money >= Zhao) return Join(money / Zhao, GetLgById(72));
         if (money >= Yi) return Join(money / Yi, GetLgById(71));
         if (money >= Wan) return Join(money / Wan, GetLgById(70));
         return string.Empty;
     }
 
+    // English counts in thousands, millions, billions and trillions instead, from the same 10,000 on.
+    private static string GetMoneyStr2En(long money)
+    {
+        if (money >= Zhao) return Join(money / Zhao, "T");
+        if (money >= 1_000_000_000L) return Join(money / 1_000_000_000L, "B");
+        if (money >= 1_000_000L) return Join(money / 1_000_000L, "M");
+        if (money >= Wan) return Join(money / 1_000L, "K");
+        return string.Empty;
+    }
+
     /// <summary>Customers per minute as shown in the top bar.</summary>
-    public static string GetKeLiuLiangStr(long v) => string.Format(CultureInfo.InvariantCulture, "{0}人/分钟", v);
+    public static string GetKeLiuLiangStr(long v) =>
+        string.Format(CultureInfo.InvariantCulture, IsEnglish ? "{0}/min" : "{0}人/分钟", v);
 
     /// <summary>A label and its value: "label: value".</summary>
     public static string GetKeyValue(string keystr, string valstr) => string.Format(GetLgById(4), keystr, valstr);

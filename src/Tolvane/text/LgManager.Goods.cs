@@ -76,6 +76,11 @@ public static partial class LgManager
         new TempGoodsInfo("榴莲", 30, 35, 1), // 68
     };
 
-    /// <summary>Base data of a kind of goods (a copy), with the kind clamped to 0..68.</summary>
-    public static TempGoodsInfo GetGoodsBaseInfo(GoodsSmallType type) => GlobaleData.TableAt(GoodsName, (int)type);
+    /// <summary>Base data of a kind of goods (a copy, named in the current language), with the kind clamped to 0..68.</summary>
+    public static TempGoodsInfo GetGoodsBaseInfo(GoodsSmallType type)
+    {
+        var info = GlobaleData.TableAt(GoodsName, (int)type);
+        if (IsEnglish) info.name = GetGoodsName(type);
+        return info;
+    }
 }

@@ -10,7 +10,18 @@ public enum GameLanguage
 public static partial class LgManager
 {
     /// <summary>The language every getter answers in; Chinese until the player or the settings choose otherwise.</summary>
-    public static GameLanguage Language { get; private set; } = GameLanguage.Zh;
+    public static GameLanguage Language => Scoped.Value?.Value ?? _language;
+
+    private static GameLanguage _language = GameLanguage.Zh;
+
+    // Tests run whole games side by side with tests that read the Chinese tables; a scope keeps
+    // one flow's language from leaking into the others. The game itself never opens one.
+    private static readonly AsyncLocal<LanguageBox?> Scoped = new();
+
+    private sealed class LanguageBox
+    {
+        public GameLanguage Value;
+    }
 
     /// <summary>Whether texts are shown in English.</summary>
     public static bool IsEnglish => Language == GameLanguage.En;
@@ -36,5 +47,25 @@ public static partial class LgManager
     /// <see cref="GameServices.SetLanguage"/>, which calls this and then every screen's
     /// <see cref="UIPanel.ApplyTexts"/>.
     /// </summary>
-    internal static void UseLanguage(GameLanguage language) => Language = language;
+    internal static void UseLanguage(GameLanguage language)
+    {
+        if (Scoped.Value is { } box) box.Value = language;
+        else _language = language;
+    }
+
+    /// <summary>
+    /// Gives the current flow (a test and what it calls) its own language, starting in Chinese,
+    /// until the returned scope is disposed.
+    /// </summary>
+    internal static IDisposable LanguageScope()
+    {
+        var previous = Scoped.Value;
+        Scoped.Value = new LanguageBox { Value = GameLanguage.Zh };
+        return new ScopeEnd(previous);
+    }
+
+    private sealed class ScopeEnd(LanguageBox? previous) : IDisposable
+    {
+        public void Dispose() => Scoped.Value = previous;
+    }
 }

@@ -142,7 +142,11 @@ public static partial class LgManager
     };
 
     /// <summary>The general message <paramref name="_id"/>, or "???" for an id outside the table.</summary>
-    public static string GetLgById(int _id) => (uint)_id < (uint)OtherLg.Length ? OtherLg[_id] : unKnowStr;
+    public static string GetLgById(int _id)
+    {
+        var table = IsEnglish ? OtherLgEn : OtherLg;
+        return (uint)_id < (uint)table.Length ? table[_id] : unKnowStr;
+    }
 
     /// <summary>The invitation to the players' chat group, for the loading screen.</summary>
     /// <remarks>The number is the same setting the save files carry, so the two never disagree.</remarks>

@@ -33,6 +33,35 @@ public static partial class LgManager
         "嘿嘿",
     };
 
+    private static readonly string[] perSonNameEn =
+    {
+        "Money Robot",
+        "Good Grief",
+        "A Stranger",
+        "Lonely at the Top",
+        "Stingy Boss",
+        "Top Boss",
+        "Invalid Input",
+        "Money Maker",
+        "Velmaro",
+        "Little Foodie",
+        "Echo",
+        "Upstream",
+        "Bionic",
+        "Loner",
+        "Night Owl",
+        "Nobody",
+        "Welcome Guest",
+        "Passer-by",
+        "Young Man",
+        "Trendy",
+        "Winter Sun",
+        "Human",
+        "Qilin",
+        "Berry Kind",
+        "Hehe",
+    };
+
     /// <summary>The generator behind <see cref="RandomPerSonName()"/>; replace it to make the picks repeatable.</summary>
     public static IRandomSource NameRandom { get; set; } = new SeededRandom();
 
@@ -41,5 +70,5 @@ public static partial class LgManager
 
     /// <summary>A suggested shop-owner name, picked uniformly with <paramref name="random"/>.</summary>
     public static string RandomPerSonName(IRandomSource random) =>
-        GlobaleData.TableAt(perSonName, random.Range(0, perSonName.Length));
+        GlobaleData.TableAt(IsEnglish ? perSonNameEn : perSonName, random.Range(0, perSonName.Length));
 }

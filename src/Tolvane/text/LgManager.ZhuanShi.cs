@@ -23,9 +23,29 @@ public static partial class LgManager
         "客流量增加x{0}",
     };
 
+    private static readonly string[] ZhuanShiCostNameEn =
+    {
+        "Newspaper ads\n(short-term)",
+        "Subway ads\n(short-term)",
+        "Star endorsement\n(short-term)",
+        "Newspaper ads\n(lasting)",
+        "Subway ads\n(lasting)",
+        "Star endorsement\n(lasting)",
+    };
+
+    private static readonly string[] ZhuanShiCostDesEn =
+    {
+        "{0}h customers x2",
+        "{0}h customers x2",
+        "{0}h customers x2",
+        "Customers x{0}",
+        "Customers x{0}",
+        "Customers x{0}",
+    };
+
     /// <summary>Name of diamond perk <paramref name="type"/>, clamped to 0..5.</summary>
-    public static string GetZhuanShiCostName(int type) => GlobaleData.TableAt(ZhuanShiCostName, type);
+    public static string GetZhuanShiCostName(int type) => GlobaleData.TableAt(IsEnglish ? ZhuanShiCostNameEn : ZhuanShiCostName, type);
 
     /// <summary>Description format of diamond perk <paramref name="type"/>, clamped to 0..5.</summary>
-    public static string GetZhuanShiCostDes(int type) => GlobaleData.TableAt(ZhuanShiCostDes, type);
+    public static string GetZhuanShiCostDes(int type) => GlobaleData.TableAt(IsEnglish ? ZhuanShiCostDesEn : ZhuanShiCostDes, type);
 }

@@ -38,11 +38,11 @@ public static partial class LgManager
     };
 
     /// <summary>Title of player level <paramref name="index"/>, clamped to the 14 levels.</summary>
-    public static string GetPeoChengHao(int index) => GlobaleData.TableAt(PeoChengHao, index);
+    public static string GetPeoChengHao(int index) => GlobaleData.TableAt(IsEnglish ? PeoChengHaoEn : PeoChengHao, index);
 
     /// <inheritdoc cref="GetPeoChengHao(int)"/>
     public static string GetPeoChengHao(PersonalLvl lvl) => GetPeoChengHao((int)lvl);
 
     /// <summary>Name of the shelf area of a goods category, clamped to the five categories.</summary>
-    public static string GetHuoJiaName(GoodsBigType type) => GlobaleData.TableAt(HuoJiaName, (int)type);
+    public static string GetHuoJiaName(GoodsBigType type) => GlobaleData.TableAt(IsEnglish ? HuoJiaNameEn : HuoJiaName, (int)type);
 }

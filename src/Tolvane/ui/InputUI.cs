@@ -43,8 +43,9 @@ public partial class InputUI : IBlockingPanel, IUIManager
         var ok = _view.Find<Button>("plane/btnlist/0");
         var cancel = _view.Find<Button>("plane/btnlist/1");
         var random = _view.Find<Button>("plane/inputNode/random");
-        if (ok?.Caption != null) ok.Caption.Text = LgManager.GetLgById(9);
-        if (cancel?.Caption != null) cancel.Caption.Text = LgManager.GetLgById(10);
+        _ok = ok;
+        _cancel = cancel;
+        ApplyTexts();
         if (!_wired)
         {
             _wired = true;
@@ -57,6 +58,17 @@ public partial class InputUI : IBlockingPanel, IUIManager
         _view.Modal = true;
         _view.CancelButton = cancel;
         Hide();
+    }
+
+    private Button? _ok, _cancel;
+
+    /// <summary>Sets the fixed texts in the current language, also while the dialog is open.</summary>
+    public void ApplyTexts()
+    {
+        if (_ok?.Caption != null) _ok.Caption.Text = LgManager.GetLgById(9);
+        if (_cancel?.Caption != null) _cancel.Caption.Text = LgManager.GetLgById(10);
+        if (titleText != null) titleText.Text = LgManager.GetLgById(58);
+        if (contextText != null) contextText.Text = LgManager.GetLgById(59);
     }
 
     /// <summary>Opens the dialog with <paramref name="defaultStr"/> typed in; the caller registers its callback afterwards.</summary>

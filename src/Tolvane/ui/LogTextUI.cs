@@ -64,6 +64,16 @@ public sealed class LogTextUI : IUIManager, IToast
     /// <inheritdoc />
     public void Hide() => _view.Hide();
 
+    /// <summary>
+    /// Follows a language switch. The toast has no fixed text, and a message written in the old
+    /// language is not worth its remaining seconds, so it goes.
+    /// </summary>
+    public void ApplyTexts()
+    {
+        _timers.Cancel(TimerName);
+        Hide();
+    }
+
     /// <summary>Whether a message is showing.</summary>
     public bool IsShowIng() => _view.Active;
 }

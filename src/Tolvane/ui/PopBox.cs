@@ -83,11 +83,25 @@ public sealed class PopBox : IPopBox, IUIManager
         }
     }
 
+    /// <summary>
+    /// Follows a language switch: a dialog shown with the default title gets it in the new
+    /// language. Its other texts were written by whoever opened it, so they stay as they are.
+    /// </summary>
+    public void ApplyTexts()
+    {
+        if (!_defaultTitle) return;
+        popBoxInfo.title = LgManager.GetLgById(0);
+        if (titletext != null) titletext.Text = popBoxInfo.title;
+    }
+
+    private bool _defaultTitle;
+
     /// <inheritdoc />
     public void Show(PopBoxInfo info)
     {
         var request = info?.Clone() ?? new PopBoxInfo();
-        if (string.IsNullOrEmpty(request.title)) request.title = LgManager.GetLgById(0);
+        _defaultTitle = string.IsNullOrEmpty(request.title);
+        if (_defaultTitle) request.title = LgManager.GetLgById(0);
         request.des ??= "";
         popBoxInfo = request;
 

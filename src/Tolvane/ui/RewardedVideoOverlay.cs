@@ -27,6 +27,23 @@ public sealed class RewardedVideoOverlay : IAnimated
     /// <summary>Hint once the video has ended.</summary>
     public const string FinishedHint = "奖励已获得，点击右上角关闭";
 
+    private Label _badge = null!;
+
+    /// <summary>The hint while the video runs, in the current language.</summary>
+    public static string PlayingHintText => LgManager.T(PlayingHint, "Watch the whole video to get the reward");
+
+    /// <summary>The hint once the video has ended, in the current language.</summary>
+    public static string FinishedHintText => LgManager.T(FinishedHint, "Reward earned, close it at the top right");
+
+    /// <summary>Sets the fixed texts in the current language; an open video redraws its hint.</summary>
+    public void ApplyTexts()
+    {
+        _badge.Text = LgManager.T("广告", "Ad");
+        _shownSeconds = -1;
+        if (_view.Active) Refresh();
+        else _hint.Text = PlayingHintText;
+    }
+
     /// <summary>Builds the overlay into <paramref name="root"/>; it follows <paramref name="source"/> every frame of <paramref name="loop"/>.</summary>
     public RewardedVideoOverlay(UIRoot root, FrameLoop loop, IVideoOverlay source)
     {
@@ -37,11 +54,13 @@ public sealed class RewardedVideoOverlay : IAnimated
         _hint = _view.Find<Label>("hint")!;
         _progress = _view.Find<ImageView>("bar/fill")!;
         _close = _view.Find<Button>("top/close")!;
+        _badge = _view.Find<Label>("top/badge/Text")!;
         _close.Clicked += Close;
         _view.Modal = true;
         _view.CancelButton = _close;
         _view.Hide();
         loop.Update += _ => Refresh();
+        ApplyTexts();
     }
 
     /// <summary>The overlay's view.</summary>
@@ -81,7 +100,7 @@ public sealed class RewardedVideoOverlay : IAnimated
             _shownSeconds = seconds;
             _shownFinished = finished;
             _countdown.Text = finished ? "0" : seconds.ToString(CultureInfo.InvariantCulture);
-            _hint.Text = finished ? FinishedHint : PlayingHint;
+            _hint.Text = finished ? FinishedHintText : PlayingHintText;
             _hint.Color = GlobaleData.GetUIColor(finished ? UIColor.xuanzhonglan : UIColor.wenziweixuanzhongbai);
         }
         double length = _source.Length;

@@ -5,11 +5,14 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class FuncUIAllocationTests
 {
-    [Fact]
-    public void A_steady_main_screen_frame_with_its_economy_steps_allocates_nothing()
+    [Theory]
+    [InlineData(GameLanguage.Zh)]
+    [InlineData(GameLanguage.En)]
+    public void A_steady_main_screen_frame_with_its_economy_steps_allocates_nothing(GameLanguage language)
     {
         using var rig = new GameRig().EnterShop();
         rig.HideSideScreens();
+        rig.Services.SetLanguage(language);
         var d = rig.Data;
         d.persioninfo.personalLvl = PersonalLvl.PersonalLvl_2;
         foreach (var shelf in d.huoJiaInfoList) shelf.isOpen = true;

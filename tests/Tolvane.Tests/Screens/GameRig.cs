@@ -39,6 +39,8 @@ public sealed class GameRig : IDisposable
     public readonly GameApp App;
     public readonly TempDir Dir;
     private readonly bool _ownDir;
+    // A game may switch the language; other tests running meanwhile keep theirs.
+    private readonly IDisposable _language = LgManager.LanguageScope();
 
     /// <param name="args">Extra command-line options (for example <c>--time-source URL</c>); <c>--offline</c> is added unless <paramref name="network"/>.</param>
     public GameRig(string[]? args = null, bool network = false, string language = "en-US", TempDir? dir = null, int seed = 7,
@@ -140,6 +142,7 @@ public sealed class GameRig : IDisposable
     {
         GameApp.SetFrontDoors(null, null, null);
         Renderer.Dispose();
+        _language.Dispose();
         if (_ownDir) Dir.Dispose();
     }
 }

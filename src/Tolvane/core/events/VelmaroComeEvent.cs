@@ -18,7 +18,7 @@ public class VelmaroComeEvent : GameEvent
     {
         var info = new PopBoxInfo(LgManager.GetLgById(102))
         {
-            des = string.Format(LgManager.GetLgById(103), TimedEventSettings.Load().OtherGameTitle),
+            des = string.Format(LgManager.GetLgById(103), TimedEventSettings.Load().Title()),
             isShowClose = true,
             onClickEvent = LookGame,
         };
