@@ -16,6 +16,9 @@ public sealed class SetUI : UIPanel
     public Label versionText = null!;
     public Toggle bgmToggle = null!;
 
+    /// <summary>The save page, opened from this page's saves button.</summary>
+    public UIPanel? SavesPage { get; set; }
+
     /// <summary>The more-games list, opened from this page.</summary>
     public OtherGame otherGame = null!;
 
@@ -34,6 +37,7 @@ public sealed class SetUI : UIPanel
         otherGame = new OtherGame(Require<View>(L.OtherGame), _s);
         otherGame.Init();
         RequireButton(L.MoreGames, otherGame.Show);
+        RequireButton(L.Saves, () => SavesPage?.Show());
         desText.Text = string.Format("{0}\n{1}", LgManager.GetLgById(78), LgManager.WelcomeToQQ());
     }
 
@@ -53,6 +57,8 @@ public sealed class SetUI : UIPanel
     public override void Hide()
     {
         otherGame?.Hide();
+        // The save page belongs to this one: leaving settings by a tab leaves it too.
+        SavesPage?.Hide();
         base.Hide();
     }
 
