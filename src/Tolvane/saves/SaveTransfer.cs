@@ -309,11 +309,8 @@ public static class SaveTransfer
 
     private static string Reason(string? why) => string.IsNullOrEmpty(why) ? "" : T("（", " (") + why + T("）", ")");
 
-    private static TransferResult Fail(string message)
-    {
-        Log.Error(message);
-        return new TransferResult(false, message);
-    }
+    // The caller shows the message (toast or standard error); the causes below it are logged where they happen.
+    private static TransferResult Fail(string message) => new(false, message);
 
     private static string T(string zh, string en) => LgManager.T(zh, en);
 }
