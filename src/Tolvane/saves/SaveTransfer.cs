@@ -62,12 +62,13 @@ public static class SaveTransfer
     /// <summary>Most exports the save page lists (newest first).</summary>
     public const int MaxListedExports = 50;
 
-    private static string ExportStamp(DateTime local) => local.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture);
+    /// <summary>Hours the game's own clock is ahead of UTC: the save times and the page's times are in that zone.</summary>
+    public const int GameZoneHours = 8;
 
-    /// <summary>A new file name in the exports folder for an export made at <paramref name="local"/>.</summary>
-    public static string NewExportPath(SaveFiles files, DateTime local)
+    /// <summary>A new file name in the exports folder for an export made at <paramref name="stamp"/>.</summary>
+    public static string NewExportPath(SaveFiles files, DateTime stamp)
     {
-        string stem = Path.Combine(files.ExportsFolder, "tolvane-" + ExportStamp(local));
+        string stem = Path.Combine(files.ExportsFolder, "tolvane-" + stamp.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture));
         string path = stem + ".zip";
         for (int i = 2; File.Exists(path); i++) path = stem + "-" + i.ToString(CultureInfo.InvariantCulture) + ".zip";
         return path;

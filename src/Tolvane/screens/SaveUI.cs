@@ -37,8 +37,11 @@ public sealed class SaveUI : UIPanel
     /// </summary>
     public Action<Func<TransferResult>> ReplaceShop { get; set; } = install => install();
 
-    /// <summary>When exports are stamped (local time); the computer's clock unless a test sets it.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    /// <summary>When exports are stamped (UTC); the computer's clock unless a test sets it.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    // Every time on the page is in the game's own zone, the one the saves are stamped in.
+    private static DateTime GameTime(DateTime utc) => utc.AddHours(SaveTransfer.GameZoneHours);
 
     private SaveFiles Files => SaveFiles.Of(_s.Data);
 
@@ -112,7 +115,7 @@ public sealed class SaveUI : UIPanel
                 Title = e.FileName,
                 Detail = m == null
                     ? LgManager.T("无法读取这个文件", "This file cannot be read")
-                    : Line(m.TimeUtc == DateTime.MinValue ? "" : m.TimeUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture),
+                    : Line(m.TimeUtc == DateTime.MinValue ? "" : GameTime(m.TimeUtc).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture),
                         m.ShopName, m.Level, m.Money),
                 Action = LgManager.T("导入", "Import"),
                 ExportPath = e.Path,
@@ -152,8 +155,13 @@ public sealed class SaveUI : UIPanel
     {
         _s.Data.SaveGame();
         var files = Files;
-        var result = SaveTransfer.Export(files, SaveTransfer.NewExportPath(files, Now()), Now().ToUniversalTime());
-        _s.Toast.Show(result.Message, result.Ok ? LogType.LogType_good : LogType.LogType_error);
+        DateTime now = UtcNow();
+        var result = SaveTransfer.Export(files, SaveTransfer.NewExportPath(files, GameTime(now)), now);
+        // The page shows the folder; the toast names the file inside the data folder, which fits its pill.
+        string shown = result.Ok
+            ? LgManager.T("已导出 ", "Exported ") + SaveFiles.ExportsFolderName + "/" + Path.GetFileName(result.Path)
+            : result.Message;
+        _s.Toast.Show(shown, result.Ok ? LogType.LogType_good : LogType.LogType_error);
         Refresh();
     }
 

@@ -131,7 +131,7 @@ public class SaveUITests
         rig.Click(L.FromRoot(L.Export));
         var files = SaveFiles.Of(rig.Data);
         string zip = Directory.EnumerateFiles(files.ExportsFolder, "*.zip").Single();
-        Assert.Contains(zip, rig.Text("LogTextUI/des"));
+        Assert.Equal("已导出 exports/" + Path.GetFileName(zip), rig.Text("LogTextUI/des"));
         Assert.Equal(Path.GetFileName(zip), rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.TitleLabel))));
         Assert.Contains("第二版", rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.DetailLabel))));
         // Exporting saved once more, so the newest backup is the second version and the next the first.
@@ -147,5 +147,28 @@ public class SaveUITests
         Assert.Equal("第二版", SaveTransfer.ListBackups(files)[0].Summary!.ShopName);
         rig.EnterShop();
         Assert.Equal("第一版", rig.Data.persioninfo.name);
+    }
+
+    [Fact]
+    public void The_page_switches_to_english_at_once()
+    {
+        using var rig = InShop();
+        rig.Data.SaveGame();
+        rig.Data.SaveGame();
+        OpenPage(rig);
+        rig.Click(L.FromRoot(L.Export));
+        try
+        {
+            rig.Services.SetLanguage(GameLanguage.En);
+            rig.Frame();
+            Assert.Equal("Saves", rig.Text(L.FromRoot(L.Title)));
+            Assert.Equal("Import", rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.ActionButton + "/Text"))));
+            Assert.Equal("Restore", rig.Text(L.FromRoot(L.BackupRow(1, SaveRow.ActionButton + "/Text"))));
+            rig.Screenshot("SaveUI.en.out.png");
+        }
+        finally
+        {
+            rig.Services.SetLanguage(GameLanguage.Zh);
+        }
     }
 }
