@@ -30,19 +30,30 @@ public static class SaveCommands
             stderr.WriteLine("use --export-save or --import-save, not both");
             return 2;
         }
+        string? given = options.ExportSavePath ?? options.ImportSavePath;
+        string file;
+        try
+        {
+            if (string.IsNullOrWhiteSpace(given)) throw new ArgumentException("empty");
+            file = Path.GetFullPath(given);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            stderr.WriteLine((options.ExportSavePath != null ? "--export-save" : "--import-save") + ": not a file path: \"" + given + "\"");
+            return 2;
+        }
         var language = LgManager.Language;
         LgManager.UseLanguage(GameLanguage.En);
         try
         {
             var files = SaveFiles.In(dataDir);
-            if (options.ExportSavePath is { } target)
+            if (options.ExportSavePath != null)
             {
-                var r = SaveTransfer.Export(files, Path.GetFullPath(target), DateTime.UtcNow);
+                var r = SaveTransfer.Export(files, file, DateTime.UtcNow);
                 (r.Ok ? stdout : stderr).WriteLine(r.Message);
                 return r.Ok ? 0 : 1;
             }
-            string source = Path.GetFullPath(options.ImportSavePath!);
-            var check = SaveTransfer.CheckImport(files, source, out string refusal);
+            var check = SaveTransfer.CheckImport(files, file, out string refusal);
             if (check == null)
             {
                 stderr.WriteLine(refusal);

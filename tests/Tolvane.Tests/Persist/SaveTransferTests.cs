@@ -236,9 +236,12 @@ public class SaveTransferTests : IDisposable
         Assert.Equal(1, Cli(_from.Path, "--export-save", zip, out _, out string err));
         Assert.StartsWith("Export failed: ", err);
         Assert.False(File.Exists(zip));
-        var noValue = HostOptions.Parse(new[] { "--import-save" });
-        Assert.True(SaveCommands.Wanted(noValue));
-        Assert.Equal(2, SaveCommands.Run(noValue, _from.Path, TextWriter.Null, TextWriter.Null));
+        foreach (var args in new[] { new[] { "--import-save" }, new[] { "--export-save", " " }, new[] { "--export-save", "a.zip", "--import-save", "b.zip" } })
+        {
+            var usage = HostOptions.Parse(args);
+            Assert.True(SaveCommands.Wanted(usage));
+            Assert.Equal(2, SaveCommands.Run(usage, _from.Path, TextWriter.Null, TextWriter.Null));
+        }
     }
 
     [Fact]
