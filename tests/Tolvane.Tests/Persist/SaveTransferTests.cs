@@ -137,16 +137,31 @@ public class SaveTransferTests : IDisposable
         Assert.Equal("我的店", SaveTransfer.ListBackups(files)[0].Summary!.ShopName);
     }
 
-    public static TheoryData<string> HostileArchives() => new()
+    public static TheoryData<string, string> HostileArchives() => new()
     {
-        "not a zip", "empty zip", "extra entry", "parent path", "slash path", "backslash path", "duplicate save",
-        "no achievements", "no manifest", "manifest not json", "format 2", "format missing",
-        "save damaged", "achievements damaged", "save is an achievement file", "oversized", "oversized with a lying header",
+        { "not a zip", "not a save archive" },
+        { "empty zip", "lacks a file" },
+        { "extra entry", "not part of a save (readme.txt)" },
+        { "parent path", "name that is not allowed" },
+        { "slash path", "name that is not allowed" },
+        { "backslash path", "name that is not allowed" },
+        { "duplicate save", "a file twice" },
+        { "no achievements", "lacks a file (supermarket_chengjiu.xml)" },
+        { "no manifest", "lacks a file (manifest.json)" },
+        { "manifest not json", "manifest.json is damaged" },
+        { "format 2", "format version is unknown" },
+        { "format missing", "manifest.json is damaged" },
+        { "save damaged", "game save in the archive cannot be used" },
+        { "achievements damaged", "achievement file in the archive cannot be used" },
+        { "save is an achievement file", "game save in the archive cannot be used" },
+        { "oversized", "unpacks to too much" },
+        // The unpacking stops at the size the header claims, so the cut file is what the loader refuses.
+        { "oversized with a lying header", "achievement file in the archive cannot be used" },
     };
 
     [Theory]
     [MemberData(nameof(HostileArchives))]
-    public void A_damaged_foreign_or_oversized_archive_is_refused_and_changes_nothing(string kind)
+    public void A_damaged_foreign_or_oversized_archive_is_refused_and_changes_nothing(string kind, string reason)
     {
         var exporter = PlayedShop(_from.Path, "别人的店");
         var files = SaveFiles.Of(exporter);
@@ -175,7 +190,7 @@ public class SaveTransferTests : IDisposable
             case "oversized": entries[1] = (files.AchievementEntry, new byte[SaveSettings.Current.MaxFileBytes + 1]); break;
             case "oversized with a lying header":
                 entries[1] = (files.AchievementEntry, new byte[SaveArchive.MaxUnpackedBytes + 1]);
-                raw = LieAboutSizes(Zip(entries));
+                raw = LieAboutSize(Zip(entries), files.AchievementEntry);
                 break;
         }
         string zip = Path.Combine(_from.Path, "hostile.zip");
@@ -188,6 +203,7 @@ public class SaveTransferTests : IDisposable
         Assert.Equal(1, Cli(_to.Path, "--import-save", zip, out string stdout, out string stderr));
         Assert.Equal("", stdout);
         Assert.StartsWith("Import refused: ", stderr);
+        Assert.Contains(reason, stderr);
         AssertSameFiles(before, _to.Path);
         Assert.Null(SaveTransfer.CheckImport(SaveFiles.Of(target), zip, out _));
     }
@@ -216,14 +232,17 @@ public class SaveTransferTests : IDisposable
         return ms.ToArray();
     }
 
-    // Writes a small uncompressed size into every local and central header, as a crafted archive would.
-    private static byte[] LieAboutSizes(byte[] zip)
+    // Writes a small uncompressed size into the local and central headers of the entry called
+    // <paramref name="name"/>, as a crafted archive would.
+    private static byte[] LieAboutSize(byte[] zip, string name)
     {
-        for (int i = 0; i + 30 <= zip.Length; i++)
+        byte[] n = Encoding.UTF8.GetBytes(name);
+        for (int i = 0; i + 46 + n.Length <= zip.Length; i++)
         {
-            if (zip[i] == 0x50 && zip[i + 1] == 0x4B && zip[i + 2] == 0x03 && zip[i + 3] == 0x04)
+            if (zip[i] != 0x50 || zip[i + 1] != 0x4B) continue;
+            if (zip[i + 2] == 0x03 && zip[i + 3] == 0x04 && zip.AsSpan(i + 30, n.Length).SequenceEqual(n))
                 BitConverter.TryWriteBytes(zip.AsSpan(i + 22, 4), 100u);
-            else if (zip[i] == 0x50 && zip[i + 1] == 0x4B && zip[i + 2] == 0x01 && zip[i + 3] == 0x02)
+            else if (zip[i + 2] == 0x01 && zip[i + 3] == 0x02 && zip.AsSpan(i + 46, n.Length).SequenceEqual(n))
                 BitConverter.TryWriteBytes(zip.AsSpan(i + 24, 4), 100u);
         }
         return zip;
