@@ -10,7 +10,8 @@ namespace Tolvane.Desktop;
 /// <summary>
 /// The desktop executable: reads the options and settings, picks the data folder and runs the
 /// game in the SDL3 window. <c>--uikit</c> opens the UI kit's page (list, dialog with picker,
-/// name dialog, toast, rewarded video) and <c>--demo</c> the engine's widget demo instead.
+/// name dialog, toast, rewarded video) and <c>--demo</c> the engine's widget demo instead;
+/// <c>--export-save FILE</c> and <c>--import-save FILE</c> work on the save files and exit without a window.
 /// </summary>
 public static class Program
 {
@@ -43,6 +44,7 @@ public static class Program
         {
             AppSettings.Load(dataDir, args);
             FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
+            if (SaveCommands.Wanted(options)) return SaveCommands.Run(options, dataDir, Console.Out, Console.Error);
 
             var window = AppSettings.Bind<WindowSettings>("Window");
             using var host = new SdlHost(options, window);

@@ -64,6 +64,9 @@ internal sealed unsafe partial class SdlHost
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 _root.TextInput(Utf8(ev.text.text));
                 break;
+            case SDL_EventType.SDL_EVENT_DROP_FILE:
+                _root.DropFile(Utf8(ev.drop.data));
+                break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
                 var comp = Utf8(ev.edit.text);
                 _root.TextEditing(comp, InputField.CodePointsToUtf16(comp, ev.edit.start));

@@ -5,7 +5,7 @@ namespace Tolvane.Engine.App;
 /// <summary>
 /// The options of the executable: <c>--data-dir DIR</c>, <c>--screenshot FILE --after SECONDS</c>,
 /// <c>--lang zh-CN|en-US</c>, <c>--time-source URL</c> (repeatable), <c>--offline</c>, <c>--ui-dump FILE</c>,
-/// <c>--demo</c>, <c>--uikit</c>. Everything else
+/// <c>--demo</c>, <c>--uikit</c>, <c>--export-save FILE</c>, <c>--import-save FILE</c>. Everything else
 /// is left for the settings (<c>--Section:Key=value</c>).
 /// </summary>
 public sealed partial class HostOptions
@@ -37,6 +37,12 @@ public sealed partial class HostOptions
     /// <summary>Where <c>--ui-dump</c> writes the visible views after each drawn frame, or null.</summary>
     public string? UiDumpPath { get; init; }
 
+    /// <summary>Where <c>--export-save FILE</c> writes the save archive without opening a window, or null.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>The save archive <c>--import-save FILE</c> puts in place without opening a window, or null.</summary>
+    public string? ImportSavePath { get; init; }
+
     /// <summary>The arguments as given.</summary>
     public IReadOnlyList<string> Args { get; init; } = Array.Empty<string>();
 
@@ -67,7 +73,7 @@ public sealed partial class HostOptions
     /// <summary>Reads the options; <c>--opt VALUE</c> and <c>--opt=VALUE</c> both work.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, shot = null, lang = null, dump = null;
+        string? dataDir = null, shot = null, lang = null, dump = null, export = null, import = null;
         double after = 2;
         bool demo = false, uikit = false, offline = false;
         var sources = new List<string>();
@@ -108,12 +114,15 @@ public sealed partial class HostOptions
                 case "--uikit": uikit = true; break;
                 case "--offline": offline = true; break;
                 case "--ui-dump": dump = Next(); break;
+                case "--export-save": export = Next(); break;
+                case "--import-save": import = Next(); break;
             }
         }
         return new HostOptions
         {
             DataDir = dataDir, ScreenshotPath = shot, ScreenshotAfter = after, Language = lang,
-            TimeSources = sources, Demo = demo, UiKit = uikit, Offline = offline, UiDumpPath = dump, Args = args.ToArray(), Errors = errors,
+            TimeSources = sources, Demo = demo, UiKit = uikit, Offline = offline, UiDumpPath = dump,
+            ExportSavePath = export, ImportSavePath = import, Args = args.ToArray(), Errors = errors,
         };
     }
 }

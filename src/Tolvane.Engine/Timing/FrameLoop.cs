@@ -137,6 +137,20 @@ public sealed class FrameLoop
         return p;
     }
 
+    /// <summary>
+    /// Stops every routine, pending callback and pulse and forgets the fast-frame stretches: for an
+    /// app that tears down what it built on this loop and builds afresh. Event handlers stay.
+    /// </summary>
+    public void StopAllWork()
+    {
+        Routines.StopAll();
+        Timers.CancelAll();
+        foreach (var p in _pulses) p.Stop();
+        _pulses.Clear();
+        _fastRuns = 0;
+        TickInterval = double.PositiveInfinity;
+    }
+
     /// <summary>Pulses that are running.</summary>
     public int PulseCount => _pulses.Count(p => !p.IsStopped);
 

@@ -39,6 +39,14 @@ public sealed class Timers
         return n;
     }
 
+    /// <summary>Drops every pending callback; returns how many.</summary>
+    public int CancelAll()
+    {
+        int n = _pending.Count;
+        _pending.Clear();
+        return n;
+    }
+
     /// <summary>Whether a callback called <paramref name="name"/> is pending.</summary>
     public bool IsPending(string name) => _pending.Exists(e => e.Name == name);
 

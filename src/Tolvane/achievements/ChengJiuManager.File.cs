@@ -32,7 +32,7 @@ public partial class ChengJiuManager
     }
 
     /// <summary>Writes the achievement file (with backups of the previous versions).</summary>
-    public bool Save() => GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildBody()));
+    public bool Save() => !IsRetired && GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildBody()));
 
     /// <summary>
     /// Reads the achievement file: counters and completed records. A missing file changes nothing; an

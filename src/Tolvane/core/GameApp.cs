@@ -41,12 +41,47 @@ public sealed class GameApp : IGameApp
     /// <summary>The rewarded-video network; the simulated one when null.</summary>
     public IRewardedVideoSdk? VideoSdk { get; init; }
 
+    private EngineContext _context = null!;
+    // What one game put into the view tree and the loop, so a reload can take all of it away.
+    private readonly List<View> _views = new();
+    private RewardedVideoOverlay? _overlay;
+    private SimulatedRewardedVideoSdk? _simulated;
+    private InitSDKUI _initsdkui = null!;
+
+    /// <summary>The save page (export, import, restore).</summary>
+    public SaveUI SaveUI { get; private set; } = null!;
+
+    /// <summary>How many times the game was rebuilt from the files after an import or a restore.</summary>
+    public int Reloads { get; private set; }
+
     /// <inheritdoc />
     public void Start(EngineContext context)
     {
+        _context = context;
+        var loop = context.Loop;
+        GameArt.Register(context.Renderer.Pictures);
+
+        // One handler each for whichever game runs now: a reload builds a new game behind them, and
+        // the one it replaced is never reached again.
+        loop.Update += OnFrame;
+        loop.PauseChanged += paused => Game.Ticker.OnApplicationPause(paused);
+        loop.FocusChanged += focused => Game.Ticker.OnApplicationFocus(focused);
+        loop.Quitting += () =>
+        {
+            Game.Ticker.OnApplicationQuit();
+            _initsdkui.OnQuit();
+        };
+        context.Root.FileDropped += path => SaveUI.OfferImport(path);
+        BuildGame();
+    }
+
+    private void BuildGame()
+    {
+        var context = _context;
         var loop = context.Loop;
         var root = context.Root;
         var options = context.Options;
+        var existing = new HashSet<View>(root.Children);
 
         var game = new Game(loop.Clock, Random ?? new SeededRandom(), DataDir) { PlatformType = StorePageSettings.Load().Platform };
         if (DataDir != null) game.DataManager.DataDir = DataDir;
@@ -58,7 +93,6 @@ public sealed class GameApp : IGameApp
             UseComputerClock = NetWorkTime.OfflineChosen(options.Offline),
         };
 
-        GameArt.Register(context.Renderer.Pictures);
         var s = new GameServices(game, loop, root, context.Device, options);
         Services = s;
         var sdk = VideoSdk ?? new SimulatedRewardedVideoSdk(loop.Clock, SimulatedAdsSettings.Load());
@@ -66,7 +100,7 @@ public sealed class GameApp : IGameApp
         {
             ChengJiu = () => game.DataManager.ChengJiuM,
         };
-        if (sdk is SimulatedRewardedVideoSdk simulated) loop.Update += _ => simulated.Update();
+        _simulated = sdk as SimulatedRewardedVideoSdk;
         s.Ads = ads;
         game.Ads = ads;
         s.Compliance = Compliance ?? new SimulatedComplianceService(loop);
@@ -84,6 +118,7 @@ public sealed class GameApp : IGameApp
         var targetUI = Add(new TargetUI(root.Add(TargetUI.Build()), s));
         var chengjiuUI = Add(new ChengJiuUI(root.Add(ChengJiuUI.Build()), s));
         var setUI = Add(new SetUI(root.Add(SetUI.Build()), s));
+        var saveUI = Add(new SaveUI(root.Add(SaveUI.Build()), s));
         var duboUI = Add(new DuBoUI(root.Add(DuBoUI.Build()), s));
         var otherUI = Add(new OtherUI(root.Add(OtherUI.Build()), s));
         var signinUI = Add(new SignInUI(root.Add(SignInUI.Build()), s));
@@ -94,11 +129,16 @@ public sealed class GameApp : IGameApp
         var inputUI = new InputUI(root.Add(InputUILayout.Build()));
         var popBox = new PopBox(root.Add(PopBoxLayout.Build()));
         var toast = new LogTextUI(root.Add(LogTextUILayout.Build()), loop.Timers);
-        var videoOverlay = sdk is IVideoOverlay overlay ? new RewardedVideoOverlay(root, loop, overlay) : null;
+        _overlay = sdk is IVideoOverlay overlay ? new RewardedVideoOverlay(root, loop, overlay) : null;
         s.PopBox = popBox;
         s.InputUI = inputUI;
         s.Toast = toast;
         ads.Toast = toast;
+        _initsdkui = initsdkui;
+        SaveUI = saveUI;
+        setUI.SavesPage = saveUI;
+        // Posted, so the screens that asked are not taken down under their own click.
+        saveUI.ReplaceShop = install => loop.Queue.Post(() => ReplaceShop(install));
 
         game.loadui = loadui;
         game.funcUI = funcUI;
@@ -126,23 +166,60 @@ public sealed class GameApp : IGameApp
             popBox.ApplyTexts();
             inputUI.ApplyTexts();
             toast.ApplyTexts();
-            videoOverlay?.ApplyTexts();
+            _overlay?.ApplyTexts();
             _titleName = null;
         };
 
+        foreach (var v in root.Children)
+            if (!existing.Contains(v)) _views.Add(v);
+
         SetFrontDoors(game, ads, context.Device.Quit);
         game.InitScreens();
-
-        loop.Update += dt => OnFrame(context, dt);
-        loop.PauseChanged += paused => game.Ticker.OnApplicationPause(paused);
-        loop.FocusChanged += focused => game.Ticker.OnApplicationFocus(focused);
-        loop.Quitting += () =>
-        {
-            game.Ticker.OnApplicationQuit();
-            initsdkui.OnQuit();
-        };
+        saveUI.Init();
         game.Entered += () => loop.TickInterval = TickSeconds;
         game.Activate();
+    }
+
+    /// <summary>
+    /// Replaces the running shop with what <paramref name="install"/> puts on disk: the current shop
+    /// is saved first (when it was entered, so its newest state becomes the backup), then retired so
+    /// nothing of it can write again, its screens, timers, routines and pulses are taken down, the
+    /// files are put in place, and a fresh game is built on the same window and loads them like a
+    /// start of the program. When the install fails the fresh game opens the files that were there.
+    /// </summary>
+    public TransferResult ReplaceShop(Func<TransferResult> install)
+    {
+        var old = Game;
+        if (old.gameState >= GameState.GameState_funcUI) old.DataManager.SaveGame();
+        TearDown();
+        TransferResult result;
+        try
+        {
+            result = install();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error("putting the save in place failed: " + e.Message);
+            result = new TransferResult(false, LgManager.T("存档替换失败", "The save could not be replaced"));
+        }
+        BuildGame();
+        Reloads++;
+        Services.Toast.Show(result.Message, result.Ok ? LogType.LogType_good : LogType.LogType_error);
+        return result;
+    }
+
+    private void TearDown()
+    {
+        var loop = _context.Loop;
+        Game.DataManager.Retire();
+        loop.StopAllWork();
+        _overlay?.Detach(loop);
+        _overlay = null;
+        foreach (var v in _views) v.RemoveFromParent();
+        _views.Clear();
+        _panels.Clear();
+        _titleName = null;
+        _context.Root.MarkDirty();
     }
 
     /// <summary>
@@ -164,8 +241,10 @@ public sealed class GameApp : IGameApp
         return panel;
     }
 
-    private void OnFrame(EngineContext context, float dt)
+    private void OnFrame(float dt)
     {
+        var context = _context;
+        _simulated?.Update();
         Game.Ticker.Update();
         foreach (var p in _panels)
             if (p.IsShowIng()) p.OnFrame(dt);

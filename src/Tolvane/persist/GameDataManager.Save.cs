@@ -60,6 +60,7 @@ public partial class GameDataManager
     /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions).</summary>
     public void SaveFile()
     {
+        if (IsRetired) return;
         if (!GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildSaveBody())))
             Log.Error("存档失败");
     }

@@ -17,6 +17,9 @@ public sealed class SetUI : UIPanel
     public Label versionText = null!;
     public Toggle bgmToggle = null!;
 
+    /// <summary>The save page, opened from this page's saves button.</summary>
+    public UIPanel? SavesPage { get; set; }
+
     /// <summary>The more-games list, opened from this page.</summary>
     public OtherGame otherGame = null!;
 
@@ -37,6 +40,7 @@ public sealed class SetUI : UIPanel
         RequireButton(L.MoreGames, otherGame.Show);
         _zh = RequireButton(L.LanguageZh, () => ChooseLanguage(GameLanguage.Zh));
         _en = RequireButton(L.LanguageEn, () => ChooseLanguage(GameLanguage.En));
+        RequireButton(L.Saves, () => SavesPage?.Show());
     }
 
     private Button _zh = null!, _en = null!;
@@ -94,6 +98,8 @@ public sealed class SetUI : UIPanel
     public override void Hide()
     {
         otherGame?.Hide();
+        // The save page belongs to this one: leaving settings by a tab leaves it too.
+        SavesPage?.Hide();
         base.Hide();
     }
 

@@ -59,8 +59,19 @@ public sealed class RewardedVideoOverlay : IAnimated
         _view.Modal = true;
         _view.CancelButton = _close;
         _view.Hide();
-        loop.Update += _ => Refresh();
+        _onFrame = _ => Refresh();
+        loop.Update += _onFrame;
         ApplyTexts();
+    }
+
+    private readonly Action<float> _onFrame;
+
+    /// <summary>Stops following the network and takes the overlay out of the view tree.</summary>
+    public void Detach(FrameLoop loop)
+    {
+        loop.Update -= _onFrame;
+        _view.Root?.StopAnimating(this);
+        _view.RemoveFromParent();
     }
 
     /// <summary>The overlay's view.</summary>

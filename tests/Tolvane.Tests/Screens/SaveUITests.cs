@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tolvane.Engine.Core;
+using Tolvane.Tests.Persist;
+using L = Tolvane.SaveUILayout;
+
+namespace Tolvane.Tests.Screens;
+
+/// <summary>
+/// The save page in the running game: export, import from the list or a dropped file, restore of a
+/// backup, and above all that the game the import replaced can never write again.
+/// </summary>
+[Collection("GameStatics")]
+public class SaveUITests
+{
+    private const string PopOk = "PopBox/plane/btnlist/0";
+    private const string PopCancel = "PopBox/plane/btnlist/1";
+
+    private static GameRig InShop()
+    {
+        var rig = new GameRig(language: "zh-CN").EnterShop();
+        rig.HideSideScreens();
+        return rig;
+    }
+
+    private static void OpenPage(GameRig rig)
+    {
+        rig.Game.SetGameState(GameState.GameState_settUI);
+        rig.Frame();
+        rig.Click("SetUI/" + SetUILayout.Saves);
+        Assert.True(rig.App.SaveUI.IsShowIng());
+    }
+
+    /// <summary>An archive of another shop, made in its own folder and copied into the rig's exports.</summary>
+    private static string OtherShopArchive(GameRig rig, string name)
+    {
+        using var other = new TempDir();
+        var gdm = new GameDataManager(new SeededRandom(3)) { DataDir = other.Path };
+        gdm.ChengJiuM.Owner = gdm;
+        gdm.ChengJiuM.InitInfo();
+        gdm.NewGame();
+        gdm.persioninfo.name = name;
+        gdm.persioninfo.money = 4242424;
+        gdm.persioninfo.personalLvl = PersonalLvl.PersonalLvl_5;
+        gdm.SaveGame();
+        var files = SaveFiles.Of(rig.Data);
+        string zip = Path.Combine(files.ExportsFolder, "tolvane-other.zip");
+        Assert.True(SaveTransfer.Export(SaveFiles.Of(gdm), zip, DateTime.UtcNow).Ok);
+        return zip;
+    }
+
+    private static SaveSummary OnDisk(GameRig rig) =>
+        SaveTransfer.Inspect(File.ReadAllText(SaveFiles.Of(rig.Data).Save), out _)!;
+
+    [Fact]
+    public void After_an_import_the_replaced_game_never_saves_over_the_imported_shop()
+    {
+        using var rig = InShop();
+        var old = rig.Game;
+        old.DataManager.persioninfo.name = "旧店";
+        old.DataManager.persioninfo.money = 777;
+        OtherShopArchive(rig, "导入的店");
+        // The old game's auto-save is a second away and a toast timer is pending when the import runs.
+        rig.Run(SaveGameInfo.Interval - 1, step: 0.5);
+        rig.Services.Toast.Show("x", LogType.LogType_good);
+
+        OpenPage(rig);
+        rig.Click(L.FromRoot(L.ExportRow(0, SaveRow.ActionButton)));
+        Assert.Contains("导入的店", rig.Text("PopBox/plane/des"));
+        rig.Click(PopOk);
+
+        Assert.Equal(1, rig.App.Reloads);
+        Assert.NotSame(old, rig.Game);
+        Assert.True(old.DataManager.IsRetired);
+        Assert.Equal("导入的店", OnDisk(rig).ShopName);
+        // The replaced shop was saved first and is the newest backup.
+        Assert.Equal("旧店", SaveTransfer.ListBackups(SaveFiles.Of(rig.Data))[0].Summary!.ShopName);
+
+        rig.EnterShop();
+        rig.HideSideScreens();
+        Assert.Equal("导入的店", rig.Data.persioninfo.name);
+        rig.Run(SaveGameInfo.Interval + 10, step: 0.5);
+        rig.Loop.NotifyFocus(false);
+        rig.Loop.NotifyQuit();
+        // Late callbacks of the old game, after the last save of the new one.
+        old.DataManager.SaveGame();
+        old.Ticker.OnApplicationQuit();
+        old.DataManager.GameEventM.UpdateEvent(SaveGameInfo.Interval * 2);
+
+        var disk = OnDisk(rig);
+        Assert.Equal(("导入的店", 5), (disk.ShopName, disk.Level));
+        Assert.NotEqual(new BigInteger(777), disk.Money);
+    }
+
+    [Fact]
+    public void A_dropped_file_is_checked_before_anything_is_asked_and_cancel_changes_nothing()
+    {
+        using var rig = InShop();
+        rig.Data.SaveGame();
+        string folder = SaveFiles.Of(rig.Data).Folder;
+        string junk = Path.Combine(folder, "junk.zip");
+        File.WriteAllText(junk, "not a zip");
+        var before = Directory.EnumerateFiles(folder).ToDictionary(f => f, File.ReadAllBytes);
+
+        rig.Root.DropFile(junk);
+        rig.Frame();
+        Assert.Equal("无法导入", rig.Text("PopBox/plane/title"));
+        Assert.Contains("不是存档压缩包", rig.Text("PopBox/plane/des"));
+        rig.Click(PopOk);
+
+        string good = OtherShopArchive(rig, "拖进来的店");
+        rig.Root.DropFile(good);
+        rig.Frame();
+        Assert.Equal("导入存档", rig.Text("PopBox/plane/title"));
+        rig.Click(PopCancel);
+        rig.Run(1);
+
+        Assert.Equal(0, rig.App.Reloads);
+        foreach (var (f, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(f));
+    }
+
+    [Fact]
+    public void Export_lists_the_new_archive_and_a_backup_can_be_restored()
+    {
+        using var rig = InShop();
+        rig.Data.persioninfo.name = "第一版";
+        rig.Data.SaveGame();
+        rig.Data.persioninfo.name = "第二版";
+        rig.Data.SaveGame();
+        OpenPage(rig);
+
+        rig.Click(L.FromRoot(L.Export));
+        var files = SaveFiles.Of(rig.Data);
+        string zip = Directory.EnumerateFiles(files.ExportsFolder, "*.zip").Single();
+        Assert.Equal("已导出 exports/" + Path.GetFileName(zip), rig.Text("LogTextUI/des"));
+        Assert.Equal(Path.GetFileName(zip), rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.TitleLabel))));
+        Assert.Contains("第二版", rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.DetailLabel))));
+        // Exporting saved once more, so the newest backup is the second version and the next the first.
+        Assert.Contains("第一版", rig.Text(L.FromRoot(L.BackupRow(2, SaveRow.DetailLabel))));
+        rig.Screenshot("SaveUI.out.png");
+
+        rig.Click(L.FromRoot(L.BackupRow(2, SaveRow.ActionButton)));
+        Assert.Equal("恢复备份", rig.Text("PopBox/plane/title"));
+        rig.Click(PopOk);
+
+        Assert.Equal(1, rig.App.Reloads);
+        Assert.Equal("第一版", OnDisk(rig).ShopName);
+        Assert.Equal("第二版", SaveTransfer.ListBackups(files)[0].Summary!.ShopName);
+        rig.EnterShop();
+        Assert.Equal("第一版", rig.Data.persioninfo.name);
+    }
+
+    [Fact]
+    public void The_page_switches_to_english_at_once()
+    {
+        using var rig = InShop();
+        rig.Data.SaveGame();
+        rig.Data.SaveGame();
+        OpenPage(rig);
+        rig.Click(L.FromRoot(L.Export));
+        try
+        {
+            rig.Services.SetLanguage(GameLanguage.En);
+            rig.Frame();
+            Assert.Equal("Saves", rig.Text(L.FromRoot(L.Title)));
+            Assert.Equal("Import", rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.ActionButton + "/Text"))));
+            Assert.Equal("Restore", rig.Text(L.FromRoot(L.BackupRow(1, SaveRow.ActionButton + "/Text"))));
+            rig.Screenshot("SaveUI.en.out.png");
+        }
+        finally
+        {
+            rig.Services.SetLanguage(GameLanguage.Zh);
+        }
+    }
+}
