@@ -70,6 +70,7 @@ public sealed class GameApp : IGameApp
         s.Ads = ads;
         game.Ads = ads;
         s.Compliance = Compliance ?? new SimulatedComplianceService(loop);
+        s.Stats = new StatsRecorder(() => game.DataManager, loop.Clock);
 
         // Views go into the tree back to front: the main screen, the pages over it, the goods
         // panel, the start-up screens, then the dialogs, the toast and the video on top.
@@ -79,6 +80,7 @@ public sealed class GameApp : IGameApp
         var targetUI = Add(new TargetUI(root.Add(TargetUI.Build()), s));
         var chengjiuUI = Add(new ChengJiuUI(root.Add(ChengJiuUI.Build()), s));
         var setUI = Add(new SetUI(root.Add(SetUI.Build()), s));
+        var statsUI = Add(new StatsUI(root.Add(StatsUI.Build()), s));
         var duboUI = Add(new DuBoUI(root.Add(DuBoUI.Build()), s));
         var otherUI = Add(new OtherUI(root.Add(OtherUI.Build()), s));
         var signinUI = Add(new SignInUI(root.Add(SignInUI.Build()), s));
@@ -123,6 +125,9 @@ public sealed class GameApp : IGameApp
 
         SetFrontDoors(game, ads, context.Device.Quit);
         game.InitScreens();
+        statsUI.Init();
+        s.StatsPage = statsUI;
+        game.DataManager.SaveRequested += () => s.Stats.Save();
 
         loop.Update += dt => OnFrame(context, dt);
         loop.PauseChanged += paused => game.Ticker.OnApplicationPause(paused);
@@ -133,6 +138,7 @@ public sealed class GameApp : IGameApp
             initsdkui.OnQuit();
         };
         game.Entered += () => loop.TickInterval = TickSeconds;
+        game.Entered += s.Stats.Start;
         game.Activate();
     }
 
@@ -158,6 +164,7 @@ public sealed class GameApp : IGameApp
     private void OnFrame(EngineContext context, float dt)
     {
         Game.Ticker.Update();
+        Services.Stats.Update();
         foreach (var p in _panels)
             if (p.IsShowIng()) p.OnFrame(dt);
         string name = Game.gameState >= GameState.GameState_funcUI ? Game.DataManager.persioninfo.name ?? "" : "";

@@ -34,6 +34,7 @@ public sealed class SetUI : UIPanel
         otherGame = new OtherGame(Require<View>(L.OtherGame), _s);
         otherGame.Init();
         RequireButton(L.MoreGames, otherGame.Show);
+        RequireButton(L.Stats, () => _s.StatsPage?.Show());
         desText.Text = string.Format("{0}\n{1}", LgManager.GetLgById(78), LgManager.WelcomeToQQ());
     }
 

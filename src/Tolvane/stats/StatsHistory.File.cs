@@ -11,7 +11,13 @@ public sealed partial class StatsHistory
     /// <summary>Format version written and accepted.</summary>
     public const int FileVersion = 1;
 
-    /// <summary>Largest file read at all; a written one stays far below it.</summary>
+    /// <summary>
+    /// Most a written file can hold: fixed bucket counts of at most 24 characters each, and totals
+    /// of at most <see cref="MaxTotalDigits"/> digits, whatever the time played.
+    /// </summary>
+    public const int MaxWrittenBytes = 16 * 1024;
+
+    /// <summary>Largest file read at all; a written one stays below it.</summary>
     public const long MaxFileBytes = 64 * 1024;
 
     /// <summary>Most digits of a total: far beyond any reachable amount, short enough to parse at once.</summary>

@@ -75,8 +75,13 @@ public sealed class TimeRing
         _states[Slot(0)] = BucketState.Online;
     }
 
-    /// <summary>Adds to the newest bucket.</summary>
-    public void Add(double v) { if (Last >= 0) _values[Slot(0)] += v; }
+    /// <summary>Adds to the newest bucket; a sum past a double's range stays at its top, never infinite.</summary>
+    public void Add(double v)
+    {
+        if (Last < 0) return;
+        int slot = Slot(0);
+        _values[slot] = Math.Min(_values[slot] + v, double.MaxValue);
+    }
 
     /// <summary>Sets the newest bucket.</summary>
     public void Set(double v) { if (Last >= 0) _values[Slot(0)] = v; }
