@@ -70,15 +70,15 @@ public static class StatsUILayout
     {
         var card = body.Add(UiKitStyle.Card(name, CardX, y, CardW, ChartCardH));
         card.RaycastTarget = false;
-        card.Add(Line(CardTitle, 24, 14, 400, 40, 26, UIColor.biaotibai, 18)).Bold = true;
+        card.Add(Line(CardTitle, 24, 14, 380, 40, 26, UIColor.biaotibai, 18)).Bold = true;
 
         // The legend: a short line in the running colour, a dashed one for the gaps.
         var legend = card.Add(new View("legend") { RaycastTarget = false });
-        legend.SetRect(CardW - 236, 18, 220, 32);
+        legend.SetRect(CardW - 268, 18, 252, 32);
         legend.Add(Swatch("onlineSwatch", 0, UIColor.xuanzhonglan, 1f));
-        legend.Add(Line("online", 34, 0, 74, 32, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, 14));
-        legend.Add(Swatch("offlineSwatch", 112, UIColor.baisefengexian, 0.16f, UIColor.baisefengexian));
-        legend.Add(Line("offline", 146, 0, 74, 32, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, 14));
+        legend.Add(Line("online", 32, 0, 90, 32, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, 14));
+        legend.Add(Swatch("offlineSwatch", 130, UIColor.baisefengexian, 0.16f, UIColor.baisefengexian));
+        legend.Add(Line("offline", 162, 0, 90, 32, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, 14));
 
         float chartW = CardW - ChartLeft - 28, chartH = ChartCardH - ChartTop - ChartBottomPad;
         var chart = card.Add(new LineChartView(Chart));
