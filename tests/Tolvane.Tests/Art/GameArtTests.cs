@@ -29,7 +29,7 @@ public class GameArtTests
         foreach (var n in new[]
         {
             "icon/money", "icon/diamond", "icon/shengwang", "icon/keliu", "icon/lock", "icon/hot", "icon/warehouse",
-            "icon/signin", "icon/jiuji", "icon/yijian", "icon/jiasu", "icon/other", "icon/guaji", "icon/edit", "icon/app",
+            "icon/signin", "icon/jiuji", "icon/yijian", "icon/jiasu", "icon/other", "icon/guaji", "icon/edit", "icon/stats", "icon/app",
         })
             yield return n;
         for (int i = 0; i < 6; i++) yield return $"tab/{i}";

@@ -139,6 +139,8 @@ public class StatsUITests
         Assert.Equal(h.VideosWatched + " 次", rig.Text(P(L.Videos + "/" + L.Value)));
         ScreenAsserts.TextsFit(Ui(rig).View);
         rig.Screenshot("StatsUI.out.png");
+        // Kept beside the picture, to open the same history in the real window.
+        File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "StatsUI.history.out.json"), h.ToJson());
 
         try
         {
