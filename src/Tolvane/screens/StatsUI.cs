@@ -40,6 +40,9 @@ public sealed class StatsUI : UIPanel
     protected override void Bind()
     {
         RequireButton(L.Back, Hide);
+        // Any tab of the main screen leaves the page, even the one it was opened from.
+        for (int i = 0; i < FuncUILayout.FunSize; i++)
+            if (_s.Root.Find<Button>(FuncUILayout.Name + "/" + FuncUILayout.Tab(i)) is { } tab) tab.Clicked += Hide;
         _income = Require<LineChartView>(L.Income + "/" + L.Chart);
         _money = Require<LineChartView>(L.Money + "/" + L.Chart);
         for (int i = 0; i < LineChartView.GridLines; i++)

@@ -85,6 +85,9 @@ public class StatsUITests
         rig.Click(P(L.Back));
         Assert.False(Ui(rig).IsShowIng());
         Assert.True(((SetUI)rig.Game.setUI).IsShowIng());
+        rig.Click(SetUILayout.FromRoot(SetUILayout.Stats));
+        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(5));
+        Assert.False(Ui(rig).IsShowIng());
 
         rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(0));
         rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Stats);
