@@ -94,11 +94,24 @@ public class StatsScreenBenchmarks
     [Benchmark]
     public void ChangedFrame()
     {
+        Change();
+        _renderer.Render(_root, _surface.Canvas, 720, 1280);
+    }
+
+    /// <summary>What the window draws after a sample: only the changed areas over the last frame.</summary>
+    [Benchmark]
+    public SKRectI ChangedPartialFrame()
+    {
+        Change();
+        return _renderer.Render(_root, _surface.Canvas, 720, 1280, partial: true);
+    }
+
+    private void Change()
+    {
         _shelf = (_shelf + 1) % EconomyCounters.Shelves;
         _data.Counters.Sale(_shelf, 12345, offline: false);
         _data.persioninfo.money += 12345;
         _stats.Sample();
         _page.OnFrame(1 / 60f);
-        _renderer.Render(_root, _surface.Canvas, 720, 1280);
     }
 }

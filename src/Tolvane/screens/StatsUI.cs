@@ -20,7 +20,7 @@ public sealed class StatsUI : UIPanel
     private readonly Label[] _moneyY = new Label[LineChartView.GridLines];
     private readonly Label[] _shelfName = new Label[EconomyCounters.Shelves];
     private readonly Label[] _shelfValue = new Label[EconomyCounters.Shelves];
-    private readonly ImageView[] _shelfBar = new ImageView[EconomyCounters.Shelves];
+    private readonly BarView[] _shelfBar = new BarView[EconomyCounters.Shelves];
     private Label _earned = null!, _earnedOffline = null!, _spent = null!, _videos = null!;
 
     // What the labels show now.
@@ -54,7 +54,7 @@ public sealed class StatsUI : UIPanel
         {
             _shelfName[i] = Require<Label>(L.ShelfRow(i) + "/" + L.ShelfName);
             _shelfValue[i] = Require<Label>(L.ShelfRow(i) + "/" + L.ShelfValue);
-            _shelfBar[i] = Require<ImageView>(L.ShelfRow(i) + "/" + L.ShelfBar);
+            _shelfBar[i] = Require<BarView>(L.ShelfRow(i) + "/" + L.ShelfBar);
         }
         _earned = Require<Label>(L.Earned + "/" + L.Value);
         _earnedOffline = Require<Label>(L.EarnedOffline + "/" + L.Value);
@@ -138,7 +138,7 @@ public sealed class StatsUI : UIPanel
         for (int i = 0; i < EconomyCounters.Shelves; i++)
         {
             var v = h.ShelfSales[i].Value;
-            _shelfBar[i].FillAmount = top.IsZero ? 0 : (float)(h.ShelfSales[i].ToDouble() / topD);
+            _shelfBar[i].Fraction = top.IsZero ? 0 : (float)(h.ShelfSales[i].ToDouble() / topD);
             if (v == _shelfShown[i]) continue;
             _shelfShown[i] = v;
             _shelfValue[i].Text = MoneyText(v);

@@ -37,7 +37,7 @@ public static class StatsUILayout
     public static string ShelfRow(int i) => Shelves + "/" + ShelfRowNames[i];
     private static readonly string[] ShelfRowNames = { "shelf0", "shelf1", "shelf2", "shelf3", "shelf4" };
     public const string ShelfName = "name";
-    public const string ShelfBar = "bar/fill";
+    public const string ShelfBar = "bar";
     public const string ShelfValue = "value";
 
     // The four totals, each a caption and a value.
@@ -113,14 +113,7 @@ public static class StatsUILayout
             var row = card.Add(new View(ShelfRowNames[i]) { RaycastTarget = false });
             row.SetRect(0, 62 + i * 35, CardW, 34);
             row.Add(Line(ShelfName, 24, 0, 136, 34, UiKitStyle.SmallSize, UIColor.wenzixuanzhongbai, 14));
-            var track = row.Add(new ImageView("bar") { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 8, RaycastTarget = false });
-            track.SetRect(168, 9, 292, 16);
-            var fill = track.Add(new ImageView("fill")
-            {
-                Color = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 8, RaycastTarget = false,
-                FillMethod = FillMethod.Horizontal, FillAmount = 0,
-            });
-            fill.SetRect(0, 0, 292, 16);
+            row.Add(new BarView(ShelfBar)).SetRect(168, 9, 292, 16);
             row.Add(Line(ShelfValue, 472, 0, CardW - 472 - 24, 34, UiKitStyle.SmallSize, UIColor.biaotibai, 14, TextAlignment.Right));
         }
     }

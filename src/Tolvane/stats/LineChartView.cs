@@ -74,7 +74,8 @@ public sealed class LineChartView : View
         AxisMax = NiceCeiling(max);
         HasGap = gap;
         _dirty = true;
-        Invalidate();
+        // Nothing moves when the data changes: only the chart's own area is drawn again.
+        InvalidateSelf();
         return true;
     }
 

@@ -24,7 +24,7 @@ public class StatsUITests
 
     /// <summary>
     /// A day like a player's: four hours of play, two hours away, three and a half hours more with a
-    /// growing income, then the game closed 25 minutes ago. Written as the history file of <paramref name="dir"/>.
+    /// growing income, then the game closed half an hour ago. Written as the history file of <paramref name="dir"/>.
     /// </summary>
     private static BigInteger WriteHistory(TempDir dir)
     {
@@ -52,11 +52,11 @@ public class StatsUITests
                 h.Record(t, c, money, s % 2400 == 0 ? 1 : 0);
             }
         }
-        Play(4 * 3600, 40, 160);
+        Play(4 * 3600, 20, 70);
         t += 2 * 3600;
-        c.Sale(2, 160 * 7200 / 3, offline: true);
-        money += 160 * 7200 / 3;
-        Play(3 * 3600 + 1800, 180, 420);
+        c.Sale(2, 70 * 7200 / 3, offline: true);
+        money += 70 * 7200 / 3;
+        Play(3 * 3600 + 1800, 80, 150);
         File.WriteAllText(dir.File(StatsRecorder.FileName), h.ToJson());
         return money;
     }
