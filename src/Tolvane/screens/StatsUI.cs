@@ -123,8 +123,9 @@ public sealed class StatsUI : UIPanel
     {
         var h = History;
         _version = h.Version;
-        _income.SetData(h.MinuteIncome);
-        _money.SetData(h.Money);
+        // Whole minutes only: the minute running now would always look like a drop at the right.
+        _income.SetData(h.MinuteIncome, StatsHistory.MinuteBuckets, skipNewest: 1);
+        _money.SetData(h.Money, StatsHistory.DayBuckets);
         Scale(_income, _incomeY, ref _incomeMax);
         Scale(_money, _moneyY, ref _moneyMax);
 

@@ -43,12 +43,13 @@ public sealed class LineChartView : View
     public bool HasGap { get; private set; }
 
     /// <summary>
-    /// Shows <paramref name="ring"/>. Nothing is rebuilt when the buckets are what is shown already;
-    /// true when they changed.
+    /// Shows the <paramref name="count"/> buckets of <paramref name="ring"/> that end
+    /// <paramref name="skipNewest"/> buckets before its newest (1 leaves out a bucket still filling).
+    /// Nothing is rebuilt when the buckets are what is shown already; true when they changed.
     /// </summary>
-    public bool SetData(TimeRing ring)
+    public bool SetData(TimeRing ring, int count, int skipNewest = 0)
     {
-        int n = ring.Length;
+        int n = count;
         if (_values.Length != n)
         {
             _values = new double[n];
@@ -60,7 +61,7 @@ public sealed class LineChartView : View
         bool gap = false;
         for (int i = 0; i < n; i++)
         {
-            int age = n - 1 - i;
+            int age = n - 1 - i + skipNewest;
             double v = ring.ValueAt(age);
             var s = ring.StateAt(age);
             if (s == BucketState.None) v = 0;

@@ -29,8 +29,8 @@ public sealed partial class StatsHistory
     /// <summary>The history as the file's text.</summary>
     public string ToJson()
     {
-        var minuteValues = new double[MinuteBuckets];
-        var minuteStates = new BucketState[MinuteBuckets];
+        var minuteValues = new double[MinuteRingLength];
+        var minuteStates = new BucketState[MinuteRingLength];
         var dayValues = new double[DayBuckets];
         var dayStates = new BucketState[DayBuckets];
         MinuteIncome.CopyOut(minuteValues, minuteStates);

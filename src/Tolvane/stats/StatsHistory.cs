@@ -9,8 +9,11 @@ namespace Tolvane;
 /// </summary>
 public sealed partial class StatsHistory
 {
-    /// <summary>Minutes in the income chart.</summary>
+    /// <summary>Whole minutes in the income chart.</summary>
     public const int MinuteBuckets = 60;
+
+    /// <summary>The income ring: the chart's whole minutes and the minute running now.</summary>
+    public const int MinuteRingLength = MinuteBuckets + 1;
 
     /// <summary>Points in the money chart: one per ten minutes over 24 hours.</summary>
     public const int DayBuckets = 144;
@@ -19,7 +22,7 @@ public sealed partial class StatsHistory
     public const long DayStepSeconds = 600;
 
     /// <summary>Income per minute, from sales while the game runs.</summary>
-    public readonly TimeRing MinuteIncome = new(MinuteBuckets, 60);
+    public readonly TimeRing MinuteIncome = new(MinuteRingLength, 60);
 
     /// <summary>Money at the last sample of every ten minutes.</summary>
     public readonly TimeRing Money = new(DayBuckets, DayStepSeconds);
