@@ -26,6 +26,7 @@ internal static class IconArt
         ("icon/other", 0x1F381, "特"),
         ("icon/guaji", 0x1F4A4, "挂"),
         ("icon/edit", 0x270F, "改"),
+        ("icon/stats", 0x1F4CA, "统"),
     };
 
     /// <summary>The shop, the window icon: a convenience store on a blue tile.</summary>

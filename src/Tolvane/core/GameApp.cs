@@ -104,6 +104,7 @@ public sealed class GameApp : IGameApp
         s.Ads = ads;
         game.Ads = ads;
         s.Compliance = Compliance ?? new SimulatedComplianceService(loop);
+        s.Stats = new StatsRecorder(() => game.DataManager, loop.Clock);
 
         // The player's own choice wins over the configured start language.
         var startLanguage = GamePrefs.GetLanguage(LgManager.ParseLanguage(TextSettings.Load().Language));
@@ -119,6 +120,7 @@ public sealed class GameApp : IGameApp
         var chengjiuUI = Add(new ChengJiuUI(root.Add(ChengJiuUI.Build()), s));
         var setUI = Add(new SetUI(root.Add(SetUI.Build()), s));
         var saveUI = Add(new SaveUI(root.Add(SaveUI.Build()), s));
+        var statsUI = Add(new StatsUI(root.Add(StatsUI.Build()), s));
         var duboUI = Add(new DuBoUI(root.Add(DuBoUI.Build()), s));
         var otherUI = Add(new OtherUI(root.Add(OtherUI.Build()), s));
         var signinUI = Add(new SignInUI(root.Add(SignInUI.Build()), s));
@@ -176,7 +178,11 @@ public sealed class GameApp : IGameApp
         SetFrontDoors(game, ads, context.Device.Quit);
         game.InitScreens();
         saveUI.Init();
+        statsUI.Init();
+        s.StatsPage = statsUI;
+        game.DataManager.SaveRequested += () => s.Stats.Save();
         game.Entered += () => loop.TickInterval = TickSeconds;
+        game.Entered += s.Stats.Start;
         game.Activate();
     }
 
@@ -190,7 +196,7 @@ public sealed class GameApp : IGameApp
     public TransferResult ReplaceShop(Func<TransferResult> install)
     {
         var old = Game;
-        if (old.gameState >= GameState.GameState_funcUI) old.DataManager.SaveGame();
+        if (old.gameState >= GameState.GameState_funcUI) old.DataManager.SaveGameRequest();
         TearDown();
         TransferResult result;
         try
@@ -246,6 +252,7 @@ public sealed class GameApp : IGameApp
         var context = _context;
         _simulated?.Update();
         Game.Ticker.Update();
+        Services.Stats.Update();
         foreach (var p in _panels)
             if (p.IsShowIng()) p.OnFrame(dt);
         string name = Game.gameState >= GameState.GameState_funcUI ? Game.DataManager.persioninfo.name ?? "" : "";

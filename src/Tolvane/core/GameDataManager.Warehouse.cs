@@ -147,11 +147,21 @@ public partial class GameDataManager
         }
     }
 
-    /// <summary>Credits <paramref name="units"/> × <paramref name="price"/> and returns it; exact even past 64 bits.</summary>
-    internal BigInteger AddSaleMoney(long units, long price)
+    /// <summary>
+    /// Credits <paramref name="units"/> × <paramref name="price"/> sold on shelf <paramref name="shelf"/>
+    /// and returns it; exact even past 64 bits. The statistics counters get the same amount.
+    /// </summary>
+    internal BigInteger AddSaleMoney(long units, long price, int shelf = -1)
     {
         long high = Math.BigMul(units, price, out long low);
-        BigInteger earned = high == (low >> 63) ? low : (BigInteger)units * price;
+        if (high == (low >> 63))
+        {
+            Counters.Sale(shelf, low, IsGuaJiData);
+            AddMoney(low);
+            return low;
+        }
+        BigInteger earned = (BigInteger)units * price;
+        Counters.Sale(shelf, earned, IsGuaJiData);
         AddMoney(earned);
         return earned;
     }

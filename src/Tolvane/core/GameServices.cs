@@ -51,6 +51,12 @@ public sealed class GameServices
     /// <summary>The ad manager.</summary>
     public AdsManager Ads { get; set; } = null!;
 
+    /// <summary>The statistics history and its recorder.</summary>
+    public StatsRecorder Stats { get; set; } = null!;
+
+    /// <summary>The statistics page (opened from the settings and the main screen's top bar).</summary>
+    public UIPanel? StatsPage { get; set; }
+
     /// <summary>The real-name and play-time service.</summary>
     public IComplianceService Compliance { get; set; } = null!;
 

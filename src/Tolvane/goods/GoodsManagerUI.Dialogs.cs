@@ -191,6 +191,7 @@ public sealed partial class GoodsManagerUI
                 Refuse(35);
                 return Stay;
             }
+            Data.RecordGoodsSpend(cost);
             g.BeginJinHuo(num);
             Good(43, g.GetName());
             UpdateList(false);

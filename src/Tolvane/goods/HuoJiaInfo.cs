@@ -192,7 +192,7 @@ public partial class HuoJiaInfo : CellDataInfo
         var goods = gdm.GetGoodsInfo(goodstype);
         if (goods == null) return 0;
         long a = Math.Max(0, Math.Min(goodsNum, num));
-        var money = gdm.AddSaleMoney(a, goods.GetSellPrice());
+        var money = gdm.AddSaleMoney(a, goods.GetSellPrice(), (int)bigtype);
         goodsNum -= a;
         if (gdm.IsGuaJiData)
             Log.Info(string.Format("num={0} money={1}", a, money));

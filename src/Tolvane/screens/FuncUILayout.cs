@@ -17,6 +17,7 @@ public static class FuncUILayout
 
     public const string Hotel = "top/hotel";
     public const string Edit = "top/edit";
+    public const string Stats = "top/stats";
     public const string Level = "top/level";
     public const string TotalMoney = "top/totalMoney";
     public const string ShengWang = "top/shengwang";
@@ -102,7 +103,11 @@ public static class FuncUILayout
         edit.SetRect(432, 18, 52, 52);
         edit.Add(Icon("icon", "icon/edit", 8, 8, 36));
 
-        top.Add(Line("level", 24, 76, 480, 40, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, 18));
+        top.Add(Line("level", 24, 76, 404, 40, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, 18));
+        // The way to the statistics page: small, under the rename button.
+        var stats = top.Add(new Button("stats") { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 12 });
+        stats.SetRect(436, 74, 44, 44);
+        stats.Add(Icon("icon", "icon/stats", 6, 6, 32));
 
         top.Add(Icon("moneyIcon", "icon/money", 24, 128, 44));
         top.Add(Line("totalMoney", 80, 122, 616, 56, UiKitStyle.TitleSize, UIColor.biaotibai, 20)).Bold = true;

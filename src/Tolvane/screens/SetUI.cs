@@ -41,6 +41,7 @@ public sealed class SetUI : UIPanel
         _zh = RequireButton(L.LanguageZh, () => ChooseLanguage(GameLanguage.Zh));
         _en = RequireButton(L.LanguageEn, () => ChooseLanguage(GameLanguage.En));
         RequireButton(L.Saves, () => SavesPage?.Show());
+        RequireButton(L.Stats, () => _s.StatsPage?.Show());
     }
 
     private Button _zh = null!, _en = null!;

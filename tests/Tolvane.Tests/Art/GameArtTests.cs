@@ -29,7 +29,7 @@ public class GameArtTests
         foreach (var n in new[]
         {
             "icon/money", "icon/diamond", "icon/shengwang", "icon/keliu", "icon/lock", "icon/hot", "icon/warehouse",
-            "icon/signin", "icon/jiuji", "icon/yijian", "icon/jiasu", "icon/other", "icon/guaji", "icon/edit", "icon/app",
+            "icon/signin", "icon/jiuji", "icon/yijian", "icon/jiasu", "icon/other", "icon/guaji", "icon/edit", "icon/stats", "icon/app",
         })
             yield return n;
         for (int i = 0; i < 6; i++) yield return $"tab/{i}";
@@ -46,7 +46,7 @@ public class GameArtTests
     {
         using var pictures = Library(EmojiFont.Default);
         var used = UsedNames().ToList();
-        Assert.Equal(69 + 5 + 15 + 6 + 11 + 10 + 6 + 6 + 2, used.Count);
+        Assert.Equal(69 + 5 + 16 + 6 + 11 + 10 + 6 + 6 + 2, used.Count);
         foreach (var name in used) Assert.True(pictures.Contains(name), $"no picture called {name}");
         Assert.Equal(used.OrderBy(n => n, StringComparer.Ordinal), GameArt.AllNames.OrderBy(n => n, StringComparer.Ordinal));
         Assert.Equal(used.Count + OtherGameArt.Count, pictures.Names.Count());

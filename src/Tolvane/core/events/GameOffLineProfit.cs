@@ -55,6 +55,7 @@ public class GameOffLineProfit : GameEvent
 
         IsDone = true;
         data.AddMoney(data.OffLineProfit);
+        data.RecordOfflineBonus(data.OffLineProfit);
         PopBox.Hide();
         Toast.Show(LgManager.GetLgById(93), LogType.LogType_good);
     }
