@@ -26,7 +26,7 @@ public static class Program
         FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
 
         var window = AppSettings.Bind<WindowSettings>("Window");
-        using var host = new SdlHost(options, window);
+        using var host = new SdlHost(options, window, dataDir);
         IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : new GameApp();
         return host.Run(app);
     }

@@ -19,6 +19,7 @@ public sealed class GameApp : IGameApp
     private readonly List<UIPanel> _panels = new();
     private string _title = "";
     private string? _titleName;
+    private System.Numerics.BigInteger _titleMoney = System.Numerics.BigInteger.MinusOne;
 
     /// <summary>The controller, once started.</summary>
     public Game Game { get; private set; } = null!;
@@ -89,6 +90,7 @@ public sealed class GameApp : IGameApp
         var inputUI = new InputUI(root.Add(InputUILayout.Build()));
         var popBox = new PopBox(root.Add(PopBoxLayout.Build()));
         var toast = new LogTextUI(root.Add(LogTextUILayout.Build()), loop.Timers);
+        var keysUI = Add(new KeysUI(root.Add(KeysUI.Build()), s));
         if (sdk is IVideoOverlay overlay) _ = new RewardedVideoOverlay(root, loop, overlay);
         s.PopBox = popBox;
         s.InputUI = inputUI;
@@ -123,6 +125,9 @@ public sealed class GameApp : IGameApp
 
         SetFrontDoors(game, ads, context.Device.Quit);
         game.InitScreens();
+        keysUI.Init();
+        KeysUI.BindKeys(root, s, funcUI, keysUI, context.Window);
+        game.DataManager.AttentionWanted = context.Window.RequestAttention;
 
         loop.Update += dt => OnFrame(context, dt);
         loop.PauseChanged += paused => game.Ticker.OnApplicationPause(paused);
@@ -160,11 +165,16 @@ public sealed class GameApp : IGameApp
         Game.Ticker.Update();
         foreach (var p in _panels)
             if (p.IsShowIng()) p.OnFrame(dt);
-        string name = Game.gameState >= GameState.GameState_funcUI ? Game.DataManager.persioninfo.name ?? "" : "";
-        // The title is built only when the name changes: a steady frame makes no garbage.
-        if (ReferenceEquals(name, _titleName)) return;
+        bool entered = Game.gameState >= GameState.GameState_funcUI;
+        string name = entered ? Game.DataManager.persioninfo.name ?? "" : "";
+        var money = entered ? Game.DataManager.GetPersionMoney() : System.Numerics.BigInteger.MinusOne;
+        // The title is built only when the name or the money changes: a steady frame makes no garbage.
+        if (ReferenceEquals(name, _titleName) && money == _titleMoney) return;
         _titleName = name;
-        string title = name.Length > 0 ? name + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
+        _titleMoney = money;
+        string title = name.Length > 0
+            ? name + LgManager.GetLgById(51) + " · " + GlobaleData.MoneySplit(money.ToString(System.Globalization.CultureInfo.InvariantCulture)) + " · Tolvane"
+            : "Tolvane";
         if (title != _title)
         {
             _title = title;
