@@ -45,6 +45,8 @@ internal sealed unsafe partial class SdlHost
                 goto case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED;
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
             case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                _fullscreen = (SDL_EventType)ev.type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN;
+                goto case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:

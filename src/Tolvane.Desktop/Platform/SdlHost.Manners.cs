@@ -14,8 +14,11 @@ internal sealed unsafe partial class SdlHost
     private int _keptX, _keptY, _keptW, _keptH;
     private bool _keptPlace;
     private bool _flashed;
+    // What the player asked for, corrected by the window's own enter and leave events: a window
+    // manager may answer late or never (none under a bare X server), and F11 must still toggle.
+    private bool _fullscreen;
 
-    private bool IsFullscreen => _window != null && (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+    private bool IsFullscreen => _fullscreen;
 
     private bool HasFocus => _window != null && (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
 
@@ -23,8 +26,15 @@ internal sealed unsafe partial class SdlHost
     {
         if (_window == null || on == IsFullscreen) return;
         if (on) RememberPlace();
-        if (!SDL_SetWindowFullscreen(_window, on)) Log.Error($"fullscreen {(on ? "on" : "off")} refused: {SDL_GetError()}");
-        else Log.Info($"window: fullscreen {(on ? "on" : "off")}");
+        if (!SDL_SetWindowFullscreen(_window, on))
+        {
+            Log.Error($"fullscreen {(on ? "on" : "off")} refused: {SDL_GetError()}");
+            return;
+        }
+        _fullscreen = on;
+        // Back to the window the player had; without a window manager nothing else would put it there.
+        if (!on && _keptPlace) SDL_SetWindowPosition(_window, _keptX, _keptY);
+        Log.Info($"window: fullscreen {(on ? "on" : "off")}");
         _root.MarkDirty();
         _fullPresent = true;
     }
@@ -79,13 +89,13 @@ internal sealed unsafe partial class SdlHost
             _keptY = s.Y.Value;
             _keptPlace = true;
         }
-        if (s.Fullscreen) SDL_SetWindowFullscreen(_window, true);
+        if (s.Fullscreen) _fullscreen = SDL_SetWindowFullscreen(_window, true);
     }
 
     /// <summary>Notes the window's place and size, unless it fills the screen (or is minimised).</summary>
     private void RememberPlace()
     {
-        if (_window == null) return;
+        if (_window == null || _fullscreen) return;
         var flags = SDL_GetWindowFlags(_window);
         if ((flags & (SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED)) != 0) return;
         int x, y, w, h;
