@@ -31,6 +31,10 @@ public class KeyboardTests
             {
                 var p = new Player(game, x);
                 Assert.True(p.PassStartScreens(out _), "the main screen never showed" + p.Report());
+                // The day's sign-in comes up by itself a little after entering; closed first, it
+                // cannot take an Esc meant for a page.
+                p.Wait("the day's sign-in", s => Visible(s, SignInUILayout.Name));
+                p.Wait("the sign-in to be closed", s => !Visible(s, SignInUILayout.Name));
 
                 foreach (int tab in new[] { 1, 2, 3, 4, 5, 0 })
                 {
