@@ -48,7 +48,8 @@ internal sealed unsafe partial class SdlHost : IDisposable
     public SdlHost(HostOptions options, WindowSettings settings, string? dataDir = null)
     {
         _options = options;
-        _statePath = settings.Remember && dataDir != null ? Path.Combine(dataDir, WindowState.FileName) : null;
+        // A screenshot run is a script's: it gets the default window every time and leaves none behind.
+        _statePath = settings.Remember && dataDir != null && options.ScreenshotPath == null ? Path.Combine(dataDir, WindowState.FileName) : null;
         _animationFrame = 1.0 / Math.Clamp(settings.AnimationFps, 1, 240);
         _fastFrame = 1.0 / Math.Clamp(settings.FastFps, 1, 240);
         _pulseFrame = 1.0 / Math.Clamp(settings.PulseFps, 1, 240);
