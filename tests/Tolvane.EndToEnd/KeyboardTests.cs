@@ -92,4 +92,40 @@ public class KeyboardTests
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
+
+    [XServerFact]
+    public void Goods_arriving_while_the_window_is_not_focused_ask_for_attention_and_not_while_it_is()
+    {
+        using var x = XServer.Start();
+        var data = Directory.CreateTempSubdirectory("tolvane-e2e-attention-").FullName;
+        try
+        {
+            // Two orders on their way: the first arrives with the window focused, the second after
+            // the player went to another program.
+            var now = NetWorkTime.ComputerClockNow();
+            var d = new GameDataManager(new Tolvane.Engine.Core.SeededRandom(3)) { DataDir = data, CurrentTime = () => now };
+            d.NewGame();
+            d.persioninfo.signinday = now.Day;
+            var open = d.goodsInfoList.Where(g => g.isOpen).Take(2).ToArray();
+            (open[0].jh_num, open[0].jh_time) = (1, 8f);
+            (open[1].jh_num, open[1].jh_time) = (1, 20f);
+            d.SaveFile();
+            string Arrived(GoodsInfo g) => "完成进货：" + g.GetName();
+
+            using var game = GameWindow.Start(x, data, args: RealRun.FastGame.Append("--offline").ToArray());
+            var p = new Player(game, x);
+            Assert.True(p.PassStartScreens(out _), "the main screen never showed" + p.Report());
+            p.Wait("the first order", _ => game.HasLine(l => l == Arrived(open[0])));
+            Assert.False(game.HasLine(l => l == "window: asks for attention"), "a focused window asked for attention\n" + game.Log);
+
+            x.FocusNothing();
+            p.Wait("the second order", _ => game.HasLine(l => l == Arrived(open[1])));
+            p.Wait("the call for attention", _ => game.HasLine(l => l == "window: asks for attention"), TimeSpan.FromSeconds(5));
+            Assert.Equal(0, game.Quit());
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
 }

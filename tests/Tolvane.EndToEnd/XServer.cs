@@ -125,6 +125,19 @@ internal sealed class XServer : IDisposable
         finally { XCloseDisplay(d); }
     }
 
+    /// <summary>Takes the keyboard focus away from every window, as switching to another program does.</summary>
+    public void FocusNothing()
+    {
+        IntPtr d = XOpenDisplay(Display);
+        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
+        try
+        {
+            XSetInputFocus(d, IntPtr.Zero, 0, 0);
+            XSync(d, false);
+        }
+        finally { XCloseDisplay(d); }
+    }
+
     private static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
@@ -149,6 +162,7 @@ internal sealed class XServer : IDisposable
     [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, bool discard);
     [DllImport("libX11.so.6")] private static extern ulong XStringToKeysym(string name);
     [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport("libX11.so.6")] private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, ulong time);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
