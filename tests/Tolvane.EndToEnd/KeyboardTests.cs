@@ -108,7 +108,8 @@ public class KeyboardTests
             d.persioninfo.signinday = now.Day;
             var open = d.goodsInfoList.Where(g => g.isOpen).Take(2).ToArray();
             (open[0].jh_num, open[0].jh_time) = (1, 8f);
-            (open[1].jh_num, open[1].jh_time) = (1, 20f);
+            // Far enough off that a slow start cannot let it arrive before the focus goes.
+            (open[1].jh_num, open[1].jh_time) = (1, 30f);
             d.SaveFile();
             string Arrived(GoodsInfo g) => "完成进货：" + g.GetName();
 
@@ -118,6 +119,7 @@ public class KeyboardTests
             p.Wait("the first order", _ => game.HasLine(l => l == Arrived(open[0])));
             Assert.False(game.HasLine(l => l == "window: asks for attention"), "a focused window asked for attention\n" + game.Log);
 
+            Assert.False(game.HasLine(l => l == Arrived(open[1])), "the second order came before the focus went\n" + game.Log);
             x.FocusNothing();
             p.Wait("the second order", _ => game.HasLine(l => l == Arrived(open[1])));
             p.Wait("the call for attention", _ => game.HasLine(l => l == "window: asks for attention"), TimeSpan.FromSeconds(5));
