@@ -9,6 +9,7 @@ namespace Tolvane;
 public sealed partial class KeysUI : UIPanel
 {
     private readonly KeyMap _keys;
+    private readonly UIRoot _root;
     private View _plane = null!;
     private Label _title = null!;
     private Label _hint = null!;
@@ -16,7 +17,11 @@ public sealed partial class KeysUI : UIPanel
     private readonly Label[] _rowKey = new Label[KeysUILayout.MaxRows];
     private readonly Label[] _rowDes = new Label[KeysUILayout.MaxRows];
 
-    public KeysUI(View view, GameServices services) : base(view) => _keys = services.Root.Keys;
+    public KeysUI(View view, GameServices services) : base(view)
+    {
+        _root = services.Root;
+        _keys = _root.Keys;
+    }
 
     /// <summary>The overlay's tree.</summary>
     public static View Build() => KeysUILayout.Build();
@@ -48,6 +53,8 @@ public sealed partial class KeysUI : UIPanel
     public override void Show()
     {
         Fill();
+        // A name field left focused behind the overlay would go on taking the typing unseen.
+        _root.SetFocus(null);
         base.Show();
     }
 
@@ -75,7 +82,7 @@ public sealed partial class KeysUI : UIPanel
         }
         for (int i = n; i < KeysUILayout.MaxRows; i++) _rows[i].Hide();
         float h = KeysUILayout.CardHeight(n);
-        _plane.SetRect((Engine.UI.UIRoot.ReferenceWidth - KeysUILayout.W) / 2, (Engine.UI.UIRoot.ReferenceHeight - h) / 2, KeysUILayout.W, h);
+        _plane.SetRect((UIRoot.ReferenceWidth - KeysUILayout.W) / 2, (UIRoot.ReferenceHeight - h) / 2, KeysUILayout.W, h);
         _hint.SetRect(40, h - 72, KeysUILayout.W - 80, 40);
     }
 }

@@ -157,6 +157,11 @@ public class KeysTests
         Assert.Equal(before + "3", field.Text);
         Assert.Equal(0, Main(rig).showIndex);
         Assert.True(rig.Services.InputUI.IsShowIng());
+
+        // F1 is no text: the overlay comes up and the field behind it stops taking the typing.
+        Press(rig, Key.F1);
+        Assert.True(Overlay(rig).IsShowIng());
+        Assert.Null(rig.Root.Focused);
     }
 
     [Theory]
