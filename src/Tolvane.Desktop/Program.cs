@@ -47,7 +47,7 @@ public static class Program
             if (SaveCommands.Wanted(options)) return SaveCommands.Run(options, dataDir, Console.Out, Console.Error);
 
             var window = AppSettings.Bind<WindowSettings>("Window");
-            using var host = new SdlHost(options, window);
+            using var host = new SdlHost(options, window, dataDir);
             IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : new GameApp();
             return host.Run(app);
         }

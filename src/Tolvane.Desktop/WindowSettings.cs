@@ -24,4 +24,10 @@ public sealed class WindowSettings
     /// texture of an SDL renderer (vsync through the GPU driver, but a full upload and present per frame).
     /// </summary>
     public string Present { get; set; } = "surface";
+
+    /// <summary>
+    /// Whether the window's size, place and fullscreen are kept in the data folder and given back at
+    /// the next start (off: every start opens the default window in the middle of the screen).
+    /// </summary>
+    public bool Remember { get; set; } = true;
 }

@@ -100,6 +100,41 @@ internal sealed class Player
         throw Fail(what + (clicked ? $" (clicked {path})" : $" ({path} never showed to be clicked)"), path);
     }
 
+    /// <summary>
+    /// Presses the key chord <paramref name="keys"/> (X key names, held together) with the pointer
+    /// over the window, then waits until <paramref name="done"/> holds; what comes up on its own
+    /// is closed first and the keys pressed again, as after a swallowed click.
+    /// </summary>
+    public UiSnapshot Press(string what, string[] keys, Func<UiSnapshot, bool> done, TimeSpan? timeout = null)
+    {
+        var until = DateTime.UtcNow + (timeout ?? DefaultWait);
+        bool pressed = false;
+        while (DateTime.UtcNow < until && !_game.Process.HasExited)
+        {
+            var s = Snap();
+            if (pressed && done(s))
+            {
+                Done(what);
+                return s;
+            }
+            if (DismissInterruption(s))
+            {
+                Thread.Sleep(300);
+                pressed = false;
+                continue;
+            }
+            if (!pressed)
+            {
+                var main = s[FuncUILayout.Name];
+                if (main != null) _x.Move(s.WindowX + (int)(main.X + main.W / 2), s.WindowY + (int)(main.Y + main.H / 2));
+                _x.Chord(keys);
+                pressed = true;
+            }
+            Thread.Sleep(100);
+        }
+        throw Fail(what + " (pressed " + string.Join("+", keys) + ")", null);
+    }
+
     /// <summary>Waits, closing what comes up on its own, until <paramref name="done"/> holds.</summary>
     public UiSnapshot Wait(string what, Func<UiSnapshot, bool> done, TimeSpan? timeout = null)
     {

@@ -87,6 +87,57 @@ internal sealed class XServer : IDisposable
         finally { XCloseDisplay(d); }
     }
 
+    /// <summary>Moves the pointer to (x, y) without clicking (a bare X server gives the keys to the window under it).</summary>
+    public void Move(int x, int y)
+    {
+        IntPtr d = XOpenDisplay(Display);
+        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
+        try
+        {
+            XTestFakeMotionEvent(d, -1, x, y, 0);
+            XSync(d, false);
+        }
+        finally { XCloseDisplay(d); }
+    }
+
+    /// <summary>Holds <paramref name="keys"/> down together in order and lets them go in reverse (e.g. "Control_L", "s").</summary>
+    public void Chord(params string[] keys)
+    {
+        IntPtr d = XOpenDisplay(Display);
+        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
+        try
+        {
+            var codes = keys.Select(k => (uint)XKeysymToKeycode(d, XStringToKeysym(k))).ToArray();
+            foreach (var c in codes)
+            {
+                XTestFakeKeyEvent(d, c, true, 0);
+                XFlush(d);
+                Thread.Sleep(40);
+            }
+            for (int i = codes.Length - 1; i >= 0; i--)
+            {
+                XTestFakeKeyEvent(d, codes[i], false, 0);
+                XFlush(d);
+                Thread.Sleep(40);
+            }
+            XSync(d, false);
+        }
+        finally { XCloseDisplay(d); }
+    }
+
+    /// <summary>Takes the keyboard focus away from every window, as switching to another program does.</summary>
+    public void FocusNothing()
+    {
+        IntPtr d = XOpenDisplay(Display);
+        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
+        try
+        {
+            XSetInputFocus(d, IntPtr.Zero, 0, 0);
+            XSync(d, false);
+        }
+        finally { XCloseDisplay(d); }
+    }
+
     private static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
@@ -111,6 +162,7 @@ internal sealed class XServer : IDisposable
     [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, bool discard);
     [DllImport("libX11.so.6")] private static extern ulong XStringToKeysym(string name);
     [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport("libX11.so.6")] private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, ulong time);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);

@@ -31,14 +31,22 @@ internal sealed unsafe partial class SdlHost
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
                 _dumpStale = true;
+                RememberPlace();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                OnFocusGained();
                 _loop.NotifyFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 _loop.NotifyFocus(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                RememberPlace();
+                goto case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED;
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                _fullscreen = (SDL_EventType)ev.type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN;
+                goto case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
@@ -98,6 +106,19 @@ internal sealed unsafe partial class SdlHost
             SDL_Keycode.SDLK_V => Key.V,
             SDL_Keycode.SDLK_X => Key.X,
             SDL_Keycode.SDLK_F3 => Key.F3,
+            SDL_Keycode.SDLK_S => Key.S,
+            SDL_Keycode.SDLK_F1 => Key.F1,
+            SDL_Keycode.SDLK_F11 => Key.F11,
+            SDL_Keycode.SDLK_1 or SDL_Keycode.SDLK_KP_1 => Key.D1,
+            SDL_Keycode.SDLK_2 or SDL_Keycode.SDLK_KP_2 => Key.D2,
+            SDL_Keycode.SDLK_3 or SDL_Keycode.SDLK_KP_3 => Key.D3,
+            SDL_Keycode.SDLK_4 or SDL_Keycode.SDLK_KP_4 => Key.D4,
+            SDL_Keycode.SDLK_5 or SDL_Keycode.SDLK_KP_5 => Key.D5,
+            SDL_Keycode.SDLK_6 or SDL_Keycode.SDLK_KP_6 => Key.D6,
+            SDL_Keycode.SDLK_7 or SDL_Keycode.SDLK_KP_7 => Key.D7,
+            SDL_Keycode.SDLK_8 or SDL_Keycode.SDLK_KP_8 => Key.D8,
+            SDL_Keycode.SDLK_9 or SDL_Keycode.SDLK_KP_9 => Key.D9,
+            SDL_Keycode.SDLK_0 or SDL_Keycode.SDLK_KP_0 => Key.D0,
             _ => Key.Other,
         };
         if (k == Key.F3 && !key.repeat)
@@ -107,6 +128,8 @@ internal sealed unsafe partial class SdlHost
             _fullPresent = true;
             return;
         }
+        // A held key repeats: a text field may want that, a shortcut or a dialog's button acts once per press.
+        if (key.repeat && _root.Focused == null && k is (Key.Escape or Key.Enter or Key.F1 or Key.F11 or Key.S or (>= Key.D1 and <= Key.D0))) return;
         if (k != Key.Other) _root.KeyDown(k, mods);
     }
 

@@ -35,6 +35,8 @@ internal sealed unsafe partial class SdlHost
         Log.Info($"video driver: {SDL_GetCurrentVideoDriver()}");
 
         var (w, h) = InitialWindowSize();
+        var kept = LoadWindowState();
+        if (kept != null) (w, h) = (kept.Width, kept.Height);
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         _window = SDL_CreateWindow(_title, w, h, flags);
         if (_window == null)
@@ -42,7 +44,8 @@ internal sealed unsafe partial class SdlHost
             Log.Error($"SDL could not open a window: {SDL_GetError()}");
             return false;
         }
-        SDL_SetWindowMinimumSize(_window, 180, 320);
+        SDL_SetWindowMinimumSize(_window, WindowState.MinWidth, WindowState.MinHeight);
+        ApplyWindowState(kept, w, h);
         SDL_StopTextInput(_window);
         if (_surfaceMode)
         {
@@ -225,10 +228,12 @@ internal sealed unsafe partial class SdlHost
         _window = null;
     }
 
-    private sealed class SdlWindowTitle : IHostWindow
+    private sealed class SdlHostWindow : IHostWindow
     {
         private readonly SdlHost _host;
-        public SdlWindowTitle(SdlHost host) => _host = host;
+        public SdlHostWindow(SdlHost host) => _host = host;
         public string Title { get => _host._title; set => _host.SetTitle(value); }
+        public bool Fullscreen { get => _host.IsFullscreen; set => _host.SetFullscreen(value); }
+        public void RequestAttention() => _host.Flash();
     }
 }

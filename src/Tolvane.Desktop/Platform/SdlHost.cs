@@ -45,9 +45,11 @@ internal sealed unsafe partial class SdlHost : IDisposable
     /// Makes the host. The animation frame rate caps frames while only animations run (the main
     /// screen pulses forever); the present mode picks the window surface or a streaming texture.
     /// </summary>
-    public SdlHost(HostOptions options, WindowSettings settings)
+    public SdlHost(HostOptions options, WindowSettings settings, string? dataDir = null)
     {
         _options = options;
+        // A screenshot run is a script's: it gets the default window every time and leaves none behind.
+        _statePath = settings.Remember && dataDir != null && options.ScreenshotPath == null ? Path.Combine(dataDir, WindowState.FileName) : null;
         _animationFrame = 1.0 / Math.Clamp(settings.AnimationFps, 1, 240);
         _fastFrame = 1.0 / Math.Clamp(settings.FastFps, 1, 240);
         _pulseFrame = 1.0 / Math.Clamp(settings.PulseFps, 1, 240);
@@ -64,7 +66,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _music = SdlMusic.Open();
         var device = new DeviceServices(() => _quit = true, _options.Language);
         var context = new EngineContext(_loop, _root, _renderer, (Tolvane.Engine.Audio.IMusicSource?)_music ?? new Tolvane.Engine.Audio.SilentMusicSource(),
-            device, new SdlWindowTitle(this), _options);
+            device, new SdlHostWindow(this), _options);
         _wakeEvent = SDL_RegisterEvents(1);
         _loop.Queue.Posted += Wake;
         _root.TextInputActiveChanged += OnTextInputActive;
@@ -80,6 +82,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
             Frame();
         }
         _loop.NotifyQuit();
+        SaveWindowState();
         foreach (var s in signals) s.Dispose();
         return 0;
     }

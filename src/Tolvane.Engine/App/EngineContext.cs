@@ -11,13 +11,31 @@ public interface IHostWindow
 {
     /// <summary>The window title (the shop name).</summary>
     string Title { get; set; }
+
+    /// <summary>Whether the window fills the screen.</summary>
+    bool Fullscreen { get => false; set { } }
+
+    /// <summary>
+    /// Something the player waited for has happened: a window that is not focused asks for
+    /// attention (the task bar flashes); a focused one does nothing.
+    /// </summary>
+    void RequestAttention() { }
 }
 
-/// <summary>A window that is not there (tests, offscreen runs); it keeps the title.</summary>
+/// <summary>A window that is not there (tests, offscreen runs); it keeps the title and counts what was asked of it.</summary>
 public sealed class HeadlessWindow : IHostWindow
 {
     /// <inheritdoc />
     public string Title { get; set; } = "";
+
+    /// <inheritdoc />
+    public bool Fullscreen { get; set; }
+
+    /// <summary>How often attention was asked for.</summary>
+    public int AttentionRequests { get; private set; }
+
+    /// <inheritdoc />
+    public void RequestAttention() => AttentionRequests++;
 }
 
 /// <summary>Everything the platform layer gives the game.</summary>

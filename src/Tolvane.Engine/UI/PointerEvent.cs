@@ -43,6 +43,12 @@ public enum Key
     A, C, V, X,
     /// <summary>The debug overlay key.</summary>
     F3,
+    /// <summary>The digit keys of the top row (and the keypad).</summary>
+    D1, D2, D3, D4, D5, D6, D7, D8, D9, D0,
+    /// <summary>More letter keys used with Ctrl.</summary>
+    S,
+    /// <summary>Function keys the game binds.</summary>
+    F1, F11,
 }
 
 /// <summary>Modifier keys held with a key press.</summary>

@@ -159,21 +159,77 @@ public sealed partial class UIRoot
             if (v.OnWheel(dy)) return;
     }
 
-    /// <summary>A key went down. The focused view gets it first; then Esc and Enter go to the frontmost panel.</summary>
+    /// <summary>The app's shortcuts, asked for every key that no focused view and no panel used.</summary>
+    public KeyMap Keys { get; } = new();
+
+    /// <summary>The view that took the current press, or null while the pointer is up.</summary>
+    public View? Pressed => _pressed;
+
+    /// <summary>
+    /// A key went down. The focused view gets it first; then Esc and Enter go to the frontmost
+    /// panel; then the shortcuts in <see cref="Keys"/>; what is left is <see cref="UnhandledKey"/>.
+    /// </summary>
     public void KeyDown(Key key, KeyMods mods)
     {
-        if (_focused != null && _focused.ActiveInHierarchy && _focused.OnKey(key, mods)) return;
+        bool typing = _focused != null && _focused.ActiveInHierarchy;
+        if (typing && _focused!.OnKey(key, mods)) return;
         if (key is Key.Escape or Key.Enter)
         {
             var panel = FrontmostPanel(this);
             if (panel != null)
             {
-                var button = key == Key.Escape ? panel.CancelButton : panel.SubmitButton;
+                var button = key == Key.Escape ? panel.CancelButton : panel.SubmitButton ?? OnlyButton(panel);
                 if (button != null && button.ActiveInHierarchy) button.PerformClick();
                 return;
             }
         }
+        // A digit typed into a name field is text, not a tab switch.
+        if (typing && (mods & (KeyMods.Ctrl | KeyMods.Alt)) == 0 && KeyMap.TypesText(key)) return;
+        if (Keys.TryRun(key, mods)) return;
         UnhandledKey?.Invoke(key, mods);
+    }
+
+    /// <summary>
+    /// Whether a click at the middle of <paramref name="view"/> would reach it: it is shown, can be
+    /// pressed, and nothing (a dialog, a page, a loading screen) lies over it. Keys that stand for a
+    /// button use this, so a key never does what the pointer could not.
+    /// </summary>
+    public bool CanClick(View view)
+    {
+        if (view.Root != this || !view.ActiveInHierarchy) return false;
+        if (view is Selectable { Interactable: false }) return false;
+        var r = view.LocalRectToRoot(new SkiaSharp.SKRect(0, 0, view.Width, view.Height));
+        for (var v = HitTest(new Vector2(r.MidX, r.MidY)); v != null; v = v.Parent)
+            if (ReferenceEquals(v, view)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A modal dialog's one button that Enter may press when it names no submit button: the only
+    /// shown, pressable button besides its close control. Two or more choices press nothing.
+    /// </summary>
+    private static Button? OnlyButton(View panel)
+    {
+        if (!panel.Modal) return null;
+        Button? found = null;
+        return FindOnly(panel, panel.CancelButton, ref found) ? found : null;
+    }
+
+    private static bool FindOnly(View v, Button? skip, ref Button? found)
+    {
+        var children = v.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.Active) continue;
+            if (c is Button b && b.Interactable && !ReferenceEquals(b, skip))
+            {
+                if (found != null) return false;
+                found = b;
+            }
+            if (!FindOnly(c, skip, ref found)) return false;
+        }
+        return true;
     }
 
     /// <summary>Committed text from the keyboard or the input method.</summary>

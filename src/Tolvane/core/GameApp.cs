@@ -19,6 +19,7 @@ public sealed class GameApp : IGameApp
     private readonly List<UIPanel> _panels = new();
     private string _title = "";
     private string? _titleName;
+    private System.Numerics.BigInteger _titleMoney = System.Numerics.BigInteger.MinusOne;
 
     /// <summary>The controller, once started.</summary>
     public Game Game { get; private set; } = null!;
@@ -131,6 +132,7 @@ public sealed class GameApp : IGameApp
         var inputUI = new InputUI(root.Add(InputUILayout.Build()));
         var popBox = new PopBox(root.Add(PopBoxLayout.Build()));
         var toast = new LogTextUI(root.Add(LogTextUILayout.Build()), loop.Timers);
+        var keysUI = Add(new KeysUI(root.Add(KeysUI.Build()), s));
         _overlay = sdk is IVideoOverlay overlay ? new RewardedVideoOverlay(root, loop, overlay) : null;
         s.PopBox = popBox;
         s.InputUI = inputUI;
@@ -181,6 +183,9 @@ public sealed class GameApp : IGameApp
         statsUI.Init();
         s.StatsPage = statsUI;
         game.DataManager.SaveRequested += () => s.Stats.Save();
+        keysUI.Init();
+        KeysUI.BindKeys(root, s, funcUI, keysUI, context.Window);
+        game.DataManager.AttentionWanted = context.Window.RequestAttention;
         game.Entered += () => loop.TickInterval = TickSeconds;
         game.Entered += s.Stats.Start;
         game.Activate();
@@ -255,11 +260,16 @@ public sealed class GameApp : IGameApp
         Services.Stats.Update();
         foreach (var p in _panels)
             if (p.IsShowIng()) p.OnFrame(dt);
-        string name = Game.gameState >= GameState.GameState_funcUI ? Game.DataManager.persioninfo.name ?? "" : "";
-        // The title is built only when the name changes: a steady frame makes no garbage.
-        if (ReferenceEquals(name, _titleName)) return;
+        bool entered = Game.gameState >= GameState.GameState_funcUI;
+        string name = entered ? Game.DataManager.persioninfo.name ?? "" : "";
+        var money = entered ? Game.DataManager.GetPersionMoney() : System.Numerics.BigInteger.MinusOne;
+        // The title is built only when the name or the money changes: a steady frame makes no garbage.
+        if (ReferenceEquals(name, _titleName) && money == _titleMoney) return;
         _titleName = name;
-        string title = name.Length > 0 ? name + LgManager.T("", " ") + LgManager.GetLgById(51) + " · Tolvane" : "Tolvane";
+        _titleMoney = money;
+        string title = name.Length > 0
+            ? name + LgManager.T("", " ") + LgManager.GetLgById(51) + " · " + GlobaleData.MoneySplit(money.ToString(System.Globalization.CultureInfo.InvariantCulture)) + " · Tolvane"
+            : "Tolvane";
         if (title != _title)
         {
             _title = title;

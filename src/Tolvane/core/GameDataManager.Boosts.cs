@@ -60,6 +60,7 @@ public partial class GameDataManager
             int gain = GetJiuHuiAddSw();
             persioninfo.lastTimeJiuHuisw = gain;
             AddShengWang(gain);
+            RaiseAttention();
         }
     }
 

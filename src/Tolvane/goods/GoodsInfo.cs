@@ -144,6 +144,7 @@ public partial class GoodsInfo : CellDataInfo
         jh_num = 0;
         jh_time = 0;
         Log.Info("完成进货：" + GetName());
+        Manager?.RaiseAttention();
     }
 
     public int GetJHFinishZS() => 1;

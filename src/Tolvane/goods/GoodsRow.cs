@@ -191,19 +191,44 @@ public sealed class GoodsRow : ScroViewCell
     }
 
     // The whole row is the click target of the goods; the unlock button on its lock overlay is another.
+    // It lightens under the pointer like every button, and more while pressed.
     public override CursorShape Cursor => CursorShape.Hand;
+
+    private bool _hover, _down;
+
+    protected override bool Hoverable => true;
+
+    protected override void OnHover(bool inside)
+    {
+        _hover = inside;
+        ShowState();
+    }
 
     protected override bool OnPointerDown(in PointerEvent e)
     {
-        _bg.Color = GlobaleData.GetUIColor(UIColor.qianse);
+        _down = true;
+        ShowState();
         return true;
     }
 
     protected override void OnPointerUp(in PointerEvent e, bool inside)
     {
-        _bg.Color = GlobaleData.GetUIColor(UIColor.shense);
+        _down = false;
+        _hover = inside;
+        ShowState();
         if (inside) ClickEvent(GoodsManagerUI.RowClick);
     }
 
-    protected override void OnPointerCancel() => _bg.Color = GlobaleData.GetUIColor(UIColor.shense);
+    protected override void OnPointerCancel()
+    {
+        _down = false;
+        ShowState();
+    }
+
+    private void ShowState()
+    {
+        var rest = GlobaleData.GetUIColor(UIColor.shense);
+        var lit = GlobaleData.GetUIColor(UIColor.qianse);
+        _bg.Color = _down ? lit : _hover ? Color.Lerp(rest, lit, 0.5f) : rest;
+    }
 }

@@ -146,6 +146,7 @@ public partial class HuoJiaInfo : CellDataInfo
             {
                 upgradetime = 0;
                 FinishUpGrade();
+                Manager?.RaiseAttention();
             }
         }
         UpdateSellEvent(dt);

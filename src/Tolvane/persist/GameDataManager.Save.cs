@@ -57,12 +57,13 @@ public partial class GameDataManager
         chengjiuM.Save();
     }
 
-    /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions).</summary>
-    public void SaveFile()
+    /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions); false when it could not be written.</summary>
+    public bool SaveFile()
     {
-        if (IsRetired) return;
-        if (!GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildSaveBody())))
-            Log.Error("存档失败");
+        if (IsRetired) return false;
+        bool ok = GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildSaveBody()));
+        if (!ok) Log.Error("存档失败");
+        return ok;
     }
 
     /// <summary>Lines 1 to 3 of the document: header, shelf list, goods list.</summary>

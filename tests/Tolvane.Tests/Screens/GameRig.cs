@@ -36,6 +36,7 @@ public sealed class GameRig : IDisposable
     public readonly RecordingDevice Device = new();
     public readonly SilentMusicSource Music = new();
     public readonly SkiaRenderer Renderer = new();
+    public readonly HeadlessWindow Window = new();
     public readonly GameApp App;
     public readonly TempDir Dir;
     private readonly bool _ownDir;
@@ -55,7 +56,7 @@ public sealed class GameRig : IDisposable
         var all = new List<string>(args ?? Array.Empty<string>());
         if (!network) all.Add("--offline");
         var options = HostOptions.Parse(all);
-        var context = new EngineContext(Loop, Root, Renderer, Music, Device, new HeadlessWindow(), options);
+        var context = new EngineContext(Loop, Root, Renderer, Music, Device, Window, options);
         App = new GameApp { DataDir = Dir.Path, Random = new SeededRandom(seed), Compliance = compliance };
         App.Start(context);
     }
