@@ -45,6 +45,27 @@ public class KeysTests
         }
     }
 
+    [Fact]
+    public void After_a_restore_the_keys_reach_the_new_game_and_the_list_shows_each_key_once()
+    {
+        using var rig = Shop();
+        rig.Data.SaveGame();
+        rig.Data.SaveGame();
+        int rows = rig.Root.Keys.Bindings.Count;
+        var files = SaveFiles.Of(rig.Data);
+        var backup = SaveTransfer.CheckBackup(files, SaveTransfer.ListBackups(files)[0].Number, out string why);
+        Assert.True(backup != null, why);
+        rig.App.ReplaceShop(() => SaveTransfer.Install(files, backup));
+        rig.EnterShop();
+        rig.HideSideScreens();
+        rig.Frame();
+
+        Assert.Equal(rows, rig.Root.Keys.Bindings.Count);
+        Press(rig, Key.D2);
+        Assert.Equal(1, Main(rig).showIndex);
+        Assert.Equal(GameState.GameState_JiuHuiUI, rig.Game.gameState);
+    }
+
     public static TheoryData<string> InFront => new() { "signin", "popbox", "goods", "keys", "name" };
 
     private static void Open(GameRig rig, string what)
