@@ -83,14 +83,14 @@ public sealed class GoodsRow : ScroViewCell
 
         _proBg = Add(new ImageView(ProBg) { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 6, RaycastTarget = false });
         // How long the stock would last on its shelf, with the order's bar as a thin line under it.
-        _forecast = Add(UiKitStyle.Text(Forecast, "", 180, 130, 320, 30, UiKitStyle.SmallSize - 2, UIColor.xuanzhonglan, TextAlignment.Left));
+        _forecast = Add(UiKitStyle.Text(Forecast, "", 180, 132, 320, 28, UiKitStyle.SmallSize - 2, UIColor.xuanzhonglan, TextAlignment.Left));
         _forecast.MinFontSize = 14;
         _forecast.RaycastTarget = false;
         _forecast.Active = false;
         _proBg = Add(new ImageView(ProBg) { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 4, RaycastTarget = false });
-        _proBg.SetRect(180, 160, 320, 8);
+        _proBg.SetRect(180, 163, 320, 7);
         _pro = Add(new ImageView(Pro) { Color = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 4, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
-        _pro.SetRect(180, 160, 320, 8);
+        _pro.SetRect(180, 163, 320, 7);
         _time = Add(UiKitStyle.Text(Time, "", 508, 134, RowWidth - 532, 36, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, TextAlignment.Right));
         _time.MinFontSize = 14;
         details.AddRange(new View[] { _name, _lvl, _time });
