@@ -152,12 +152,13 @@ public sealed class GoodsRow : ScroViewCell
             _lvl.Text = "Lv." + g.goodLvl.ToString(CultureInfo.InvariantCulture);
         }
 
-        var figure = locked ? (SellForecast.Unit.None, 0L) : SellForecast.Figure(SellForecast.StockSeconds(data, g));
+        // Formatted only when the shown figure (or the language) moves, like every other figure here.
+        (SellForecast.Unit unit, long value) figure = locked ? (SellForecast.Unit.None, 0) : SellForecast.Figure(SellForecast.StockSeconds(data, g));
         long key = SellForecast.Key(figure);
         if (key != _shownForecast)
         {
             _shownForecast = key;
-            _forecast.Active = figure.Item1 != SellForecast.Unit.None;
+            _forecast.Active = figure.unit != SellForecast.Unit.None;
             _forecast.Text = SellForecast.Text(figure);
         }
 

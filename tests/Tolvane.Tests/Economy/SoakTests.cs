@@ -57,7 +57,7 @@ public class SoakTests
         private readonly GameRig _rig;
         private readonly Random _r;
         private long _step;
-        // Unstocking may put the warehouse over its room (the design allows it); until it is back
+        // Unstocking may put the warehouse over its room (the game allows it); until it is back
         // under, the level reached then is the bound, and nothing else may push it higher.
         private long _overflow;
 
