@@ -282,6 +282,6 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
 
     private void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data)
     {
-        if (cell is GoodsRow row && data is GoodsInfo g) row.Fill(g);
+        if (cell is GoodsRow row && data is GoodsInfo g) row.Fill(g, Data);
     }
 }

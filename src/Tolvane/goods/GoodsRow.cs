@@ -24,6 +24,7 @@ public sealed class GoodsRow : ScroViewCell
     public const string ProBg = "probg";
     public const string Pro = "pro";
     public const string Time = "time";
+    public const string Forecast = "forecast";
     public const string Panel = "Panel";
     public const string Unlock = "Panel/unlock";
     public const string UnlockCost = "Panel/unlock/cost";
@@ -37,7 +38,7 @@ public sealed class GoodsRow : ScroViewCell
     public static string RowName(int value) => Names[value];
 
     private readonly ImageView _bg, _icon, _pro, _proBg;
-    private readonly Label _name, _lvl, _kc, _cckj, _lirun, _time, _tiaojian, _unlockCost;
+    private readonly Label _name, _lvl, _kc, _cckj, _lirun, _time, _tiaojian, _unlockCost, _forecast;
     private readonly Button _unlock;
     private readonly View _panel;
     // What a locked row leaves out: the overlay then shows only the dimmed picture and its own texts.
@@ -47,6 +48,7 @@ public sealed class GoodsRow : ScroViewCell
     private long _shownKc, _shownSpace, _shownLiRun, _shownUnlockCost;
     private int _shownLvl, _shownSeconds;
     private bool _shownOrder;
+    private long _shownForecast = -1;
 
     public GoodsRow() : base("goods")
     {
@@ -80,9 +82,15 @@ public sealed class GoodsRow : ScroViewCell
         (_kc, _cckj, _lirun) = (values[0], values[1], values[2]);
 
         _proBg = Add(new ImageView(ProBg) { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 6, RaycastTarget = false });
-        _proBg.SetRect(180, 146, 320, 12);
-        _pro = Add(new ImageView(Pro) { Color = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 6, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
-        _pro.SetRect(180, 146, 320, 12);
+        // How long the stock would last on its shelf, with the order's bar as a thin line under it.
+        _forecast = Add(UiKitStyle.Text(Forecast, "", 180, 132, 320, 28, UiKitStyle.SmallSize - 2, UIColor.xuanzhonglan, TextAlignment.Left));
+        _forecast.MinFontSize = 14;
+        _forecast.RaycastTarget = false;
+        _forecast.Active = false;
+        _proBg = Add(new ImageView(ProBg) { Color = GlobaleData.GetUIColor(UIColor.qianse), CornerRadius = 4, RaycastTarget = false });
+        _proBg.SetRect(180, 163, 320, 7);
+        _pro = Add(new ImageView(Pro) { Color = GlobaleData.GetUIColor(UIColor.xuanzhonglan), CornerRadius = 4, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
+        _pro.SetRect(180, 163, 320, 7);
         _time = Add(UiKitStyle.Text(Time, "", 508, 134, RowWidth - 532, 36, UiKitStyle.SmallSize, UIColor.wenziweixuanzhongbai, TextAlignment.Right));
         _time.MinFontSize = 14;
         details.AddRange(new View[] { _name, _lvl, _time });
@@ -120,6 +128,7 @@ public sealed class GoodsRow : ScroViewCell
         Name = Names[value];
         _shownKc = _shownSpace = _shownLiRun = _shownUnlockCost = -1;
         _shownLvl = _shownSeconds = -1;
+        _shownForecast = -1;
         if (goods == null) return;
         _icon.Picture = Icons[value] ??= goods.GetIconFile();
         _name.Text = goods.GetName();
@@ -127,8 +136,8 @@ public sealed class GoodsRow : ScroViewCell
         _tiaojian.Text = string.Format(LgManager.GetLgById(37), goods.GetName(), goods.GetUnLockLvl());
     }
 
-    /// <summary>Shows <paramref name="g"/> as it is now.</summary>
-    public void Fill(GoodsInfo g)
+    /// <summary>Shows <paramref name="g"/> as it is now in the economy <paramref name="data"/>.</summary>
+    public void Fill(GoodsInfo g, GameDataManager data)
     {
         int value = (int)g.samlltype;
         if (value != _value || _name.Text.Length == 0) Claim(value, g);
@@ -151,6 +160,16 @@ public sealed class GoodsRow : ScroViewCell
         {
             _shownLvl = g.goodLvl;
             _lvl.Text = "Lv." + g.goodLvl.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // Formatted only when the shown figure (or the language) moves, like every other figure here.
+        (SellForecast.Unit unit, long value) figure = locked ? (SellForecast.Unit.None, 0) : SellForecast.Figure(SellForecast.StockSeconds(data, g));
+        long key = SellForecast.Key(figure);
+        if (key != _shownForecast)
+        {
+            _shownForecast = key;
+            _forecast.Active = figure.unit != SellForecast.Unit.None;
+            _forecast.Text = SellForecast.Text(figure);
         }
 
         bool order = g.IsJhIng();

@@ -185,11 +185,19 @@ public sealed class JiuHuiUI : UIPanel
         UpdateInfo();
     }
 
-    /// <summary>Starts the party and pays for it: the price read after the start, taken without a second check.</summary>
+    /// <summary>
+    /// Pays for the party and starts it. The funds are checked again here: they can have gone down
+    /// since the dialog opened, and taking the price anyway would leave a negative balance, which
+    /// no save may hold. Short funds start nothing and say so.
+    /// </summary>
     public void JuHuiEvent(bool isAds)
     {
+        if (!Data.DeductMoney(Data.GetJiuHuiCost()))
+        {
+            _s.Toast.Show(LgManager.GetLgById(35), LogType.LogType_error);
+            return;
+        }
         Data.BeginJiuHuiEvent(isAds ? AdsTimeRate : 1f);
-        Data.AddMoney(-Data.GetJiuHuiCost());
         _s.Game.UpdatePersonShowInfo();
     }
 }

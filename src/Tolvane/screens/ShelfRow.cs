@@ -22,6 +22,7 @@ public sealed class ShelfRow : ScroViewCell
     public const string ShelfName = "Image/name";
     public const string GoodsName = "Image/goodsname";
     public const string GoodsNum = "Image/goodsnum";
+    public const string Forecast = "Image/forecast";
     public const string Sj = "func/sj";
     public const string SjText = "func/sj/Text";
     public const string SjTime = "func/sj/time";
@@ -60,6 +61,7 @@ public sealed class ShelfRow : ScroViewCell
     private readonly Label _name;
     private readonly Label _goodsName;
     private readonly Label _goodsNum;
+    private readonly Label _forecast;
     private readonly Button _sj;
     private readonly Label _sjText;
     private readonly Label _sjTime;
@@ -81,6 +83,7 @@ public sealed class ShelfRow : ScroViewCell
     private GoodsSmallType _goods = (GoodsSmallType)(-1);
     private long _num = -1;
     private long _space = -1;
+    private long _forecastKey = -1;
 
     private ShelfRow() : base("row")
     {
@@ -92,10 +95,14 @@ public sealed class ShelfRow : ScroViewCell
         tile.SetRect(20, 20, 112, 112);
         _icon = card.Add(FuncUILayout.Icon("icon", "", 28, 28, 96));
         _lvl = card.Add(FuncUILayout.Line("lvl", 20, 142, 112, 36, UiKitStyle.SmallSize, UIColor.xuanzhonglan, 14, TextAlignment.Center));
-        _name = card.Add(FuncUILayout.Line("name", 152, 18, 300, 50, UiKitStyle.TitleSize, UIColor.biaotibai, 22));
+        // Four lines beside the picture: name, goods, count and how long the goods last, the last
+        // on the baseline of the level under the picture.
+        _name = card.Add(FuncUILayout.Line("name", 152, 12, 300, 48, UiKitStyle.TitleSize, UIColor.biaotibai, 22));
         _name.Bold = true;
-        _goodsName = card.Add(FuncUILayout.Line("goodsname", 152, 82, 300, 40, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, 16));
-        _goodsNum = card.Add(FuncUILayout.Line("goodsnum", 152, 132, 300, 40, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, 16));
+        _goodsName = card.Add(FuncUILayout.Line("goodsname", 152, 62, 300, 38, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, 16));
+        _goodsNum = card.Add(FuncUILayout.Line("goodsnum", 152, 102, 300, 38, UiKitStyle.BodySize, UIColor.wenziweixuanzhongbai, 16));
+        _forecast = card.Add(FuncUILayout.Line("forecast", 152, 144, 300, 32, UiKitStyle.SmallSize, UIColor.xuanzhonglan, 14));
+        _forecast.Active = false;
 
         var func = Add(new View("func"));
         func.SetRect(x, 0, w, RowHeight);
@@ -168,6 +175,7 @@ public sealed class ShelfRow : ScroViewCell
         if (locked)
         {
             _hotMark.Active = false;
+            FillForecast(SellForecast.Unit.None, 0);
             FillLock(shelf, data);
             return;
         }
@@ -175,6 +183,8 @@ public sealed class ShelfRow : ScroViewCell
         _hotMark.Active = shelf.IsHot;
         FillUpgrade(shelf, data);
         FillGoods(shelf);
+        var (unit, value) = SellForecast.Figure(SellForecast.ShelfSeconds(data, shelf));
+        FillForecast(unit, value);
         if (_level != shelf.Level)
         {
             _level = shelf.Level;
@@ -261,6 +271,16 @@ public sealed class ShelfRow : ScroViewCell
         }
     }
 
+    // Formatted only when the shown figure (or the language) moves: minutes change rarely.
+    private void FillForecast(SellForecast.Unit unit, long value)
+    {
+        long key = SellForecast.Key((unit, value));
+        if (key == _forecastKey) return;
+        _forecastKey = key;
+        _forecast.Active = unit != SellForecast.Unit.None;
+        _forecast.Text = SellForecast.Text((unit, value));
+    }
+
     /// <summary>The affordability look: pressable with the normal caption, or greyed out.</summary>
     private static void Afford(Button btn, Label price, bool ok)
     {
@@ -271,7 +291,7 @@ public sealed class ShelfRow : ScroViewCell
     private void Forget()
     {
         _locked = _unlockOk = _level = _upgrading = _upSeconds = _upOk = -1;
-        _unlockPrice = _upCost = _num = _space = -1;
+        _unlockPrice = _upCost = _num = _space = _forecastKey = -1;
         _goods = (GoodsSmallType)(-1);
     }
 

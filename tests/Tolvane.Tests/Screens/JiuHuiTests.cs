@@ -58,7 +58,7 @@ public class JiuHuiTests
     }
 
     [Fact]
-    public void The_dialog_offers_both_ways_and_a_direct_party_takes_the_cost_even_if_the_money_dropped_meanwhile()
+    public void The_dialog_offers_both_ways_and_a_direct_party_is_refused_if_the_money_dropped_meanwhile()
     {
         using var p = new Party();
         p.Open();
@@ -70,11 +70,23 @@ public class JiuHuiTests
         Assert.Equal(("视频举办", "直接举办"), (p.Box.funcBtn[0]!.Caption!.Text, p.Box.funcBtn[1]!.Caption!.Text));
 
         BigInteger cost = p.Cost;
+        var toast = new RecordingToast();
+        p.Rig.Services.Toast = toast;
         p.Data.persioninfo.money = cost - 500;
         p.ClickBoxButton(1);
         Assert.False(p.Box.IsShowIng());
-        Assert.Equal(new BigInteger(-500), p.Data.GetPersionMoney());
+        Assert.Equal(cost - 500, p.Data.GetPersionMoney());
+        Assert.Equal(0, p.Data.GetJiuHuiTime());
+        Assert.Equal("资金不足", Assert.Single(toast.Shown).Text);
+
+        // With the money back the same dialog starts the party and takes exactly its price.
+        p.Data.persioninfo.money = cost + 1;
+        p.Rig.Run(0.2);
+        p.Rig.Click(p.Btn);
+        p.ClickBoxButton(1);
+        Assert.Equal(BigInteger.One, p.Data.GetPersionMoney());
         Assert.Equal(720, p.Data.GetJiuHuiTime());
+        p.Rig.Run(0.2);
         Assert.Equal("酒会准备中", p.Title);
         Assert.False(p.Btn.Interactable);
     }
