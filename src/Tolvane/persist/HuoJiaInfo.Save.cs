@@ -18,22 +18,34 @@ public partial class HuoJiaInfo
             + "\" upgradetime=\"" + SaveParse.Float(upgradetime) + "\" hjlvlpro=\"" + SaveParse.Int(hjlvlPro) + "\"></huojiainfo>";
     }
 
+    /// <summary>Applies a saved element; false, with nothing changed, when it is unusable (<see cref="Read"/>).</summary>
+    public bool Open(XmlElement elm) => Read(elm) == null;
+
     /// <summary>
-    /// Applies a saved element (a level without its matching check value becomes 1); false, with nothing
-    /// changed, when an attribute is missing or does not parse, the goods kind is unknown, or the level is
-    /// below 1 or the amount negative (values the game never writes; a level of 0 would make the
-    /// largest order negative).
+    /// Applies a saved element (a level without its matching check value becomes 1). Returns null, or
+    /// with nothing changed the first attribute that is missing, does not parse or holds a value the
+    /// game never writes: a level below 1 (a level of 0 would make the largest order negative), a
+    /// negative check value, or 0 beside any level but 1 (the writer clears it only when it sets the
+    /// level to 1); goods that are unknown or of another category; goods without an amount or an
+    /// amount without goods; more than the shelf holds at its level; the hot flag on an empty shelf;
+    /// an upgrade time that is negative, not finite or longer than an upgrade at this level takes.
     /// </summary>
-    public bool Open(XmlElement elm)
+    internal string? Read(XmlElement elm)
     {
-        if (!SaveParse.TryBool(elm, "isopen", out bool open) || !SaveParse.TryInt(elm, "hjlvl", out int lvl)
-            || !SaveParse.TryBool(elm, "ishot", out bool hot) || !SaveParse.TryInt(elm, "goodstype", out int kind)
-            || !SaveParse.TryLong(elm, "goodsnum", out long num) || !SaveParse.TryFloat(elm, "upgradetime", out float up)
-            || !SaveParse.TryInt(elm, "hjlvlpro", out int pro))
-            return false;
+        if (!SaveParse.TryBool(elm, "isopen", out bool open)) return "isopen";
+        if (!SaveParse.TryInt(elm, "hjlvl", 1, int.MaxValue, out int lvl)) return "hjlvl";
+        if (!SaveParse.TryBool(elm, "ishot", out bool hot)) return "ishot";
         // 69 is the empty shelf.
-        if ((uint)kind > (uint)GoodsSmallType.GoodsSmallType_count) return false;
-        if (lvl < 1 || num < 0) return false;
+        if (!SaveParse.TryInt(elm, "goodstype", 0, (int)GoodsSmallType.GoodsSmallType_count, out int kind)) return "goodstype";
+        bool empty = kind == (int)GoodsSmallType.GoodsSmallType_count;
+        if (!empty && GoodsInfo.GetBigType((GoodsSmallType)kind) != bigtype) return "goodstype";
+        // The shelf's own figures at the saved level, before a failed check value may lower it.
+        var atLevel = new HuoJiaInfo(bigtype, manager) { hjLvl = lvl };
+        if (!SaveParse.TryLong(elm, "goodsnum", out long num) || num < 0 || (num == 0) != empty || num > atLevel.GetSpace())
+            return "goodsnum";
+        if (hot && empty) return "ishot";
+        if (!SaveParse.TryFloat(elm, "upgradetime", 0, atLevel.GetUpGradeCD(), out float up)) return "upgradetime";
+        if (!SaveParse.TryInt(elm, "hjlvlpro", 0, int.MaxValue, out int pro) || (pro == 0 && lvl != 1)) return "hjlvlpro";
         isOpen = open;
         hjLvl = lvl;
         isHot = hot;
@@ -42,6 +54,6 @@ public partial class HuoJiaInfo
         upgradetime = up;
         hjlvlPro = pro;
         if (!GlobaleData.DataIsCorrect(hjLvl, ref hjlvlPro, (int)bigtype)) hjLvl = 1;
-        return true;
+        return null;
     }
 }
