@@ -24,7 +24,7 @@ public partial class HuoJiaInfo
     /// <summary>
     /// Applies a saved element (a level without its matching check value becomes 1). Returns null, or
     /// with nothing changed the first attribute that is missing, does not parse or holds a value the
-    /// game never writes: a level below 1 (a level of 0 would make the largest order negative), a
+    /// game never writes: a locked shelf (only unlocked ones are written), a level below 1 (a level of 0 would make the largest order negative), a
     /// negative check value, or 0 beside any level but 1 (the writer clears it only when it sets the
     /// level to 1); goods that are unknown or of another category; goods without an amount or an
     /// amount without goods; more than the shelf holds at its level; the hot flag on an empty shelf;
@@ -32,7 +32,7 @@ public partial class HuoJiaInfo
     /// </summary>
     internal string? Read(XmlElement elm)
     {
-        if (!SaveParse.TryBool(elm, "isopen", out bool open)) return "isopen";
+        if (!SaveParse.TryBool(elm, "isopen", out bool open) || !open) return "isopen";
         if (!SaveParse.TryInt(elm, "hjlvl", 1, int.MaxValue, out int lvl)) return "hjlvl";
         if (!SaveParse.TryBool(elm, "ishot", out bool hot)) return "ishot";
         // 69 is the empty shelf.

@@ -113,6 +113,7 @@ public class HostileSaveTests : IDisposable
     [InlineData(Goods13, Goods13 + "\n<goods type=\"12\" isopen=\"0\" goodlvl=\"1\" kc=\"0\" jhnum=\"0\" jhtime=\"0\" ></goods>", "")]
     [InlineData("<goodsinfolist>", "<goodsinfolist>\n<huojiainfo type=\"3\"/>", "goods: element huojiainfo")]
     // Shelves.
+    [InlineData(Ices, "<huojiainfo type=\"1\" isopen=\"0\" hjlvl=\"1\" ishot=\"0\" goodstype=\"13\" goodsnum=\"5\" upgradetime=\"0\"", "huojiainfo 1: isopen")]
     [InlineData(Drinks, Drinks + " hjlvlpro=\"0\"></huojiainfo>\n" + Drinks, "huojiainfo 0: listed twice")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"13\" goodsnum=\"12\" upgradetime=\"0\"", "huojiainfo 0: goodstype")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"0\" goodstype=\"69\" goodsnum=\"12\" upgradetime=\"0\"", "huojiainfo 0: goodsnum")]
