@@ -4,6 +4,9 @@ namespace Tolvane;
 
 public partial class HuoJiaInfo
 {
+    /// <summary>The cap of <see cref="GetUpGradeCD"/>: no upgrade takes longer.</summary>
+    private const int LongestUpgrade = 1200;
+
     /// <summary>The shelf's element of the game save. A level that fails its check is saved as 1 with no check value.</summary>
     public string Save()
     {
@@ -27,8 +30,8 @@ public partial class HuoJiaInfo
     /// game never writes: a locked shelf (only unlocked ones are written), a level below 1 (a level of 0 would make the largest order negative), a
     /// negative check value, or 0 beside any level but 1 (the writer clears it only when it sets the
     /// level to 1); goods that are unknown or of another category; goods without an amount or an
-    /// amount without goods; more than the shelf holds at its level; the hot flag on an empty shelf;
-    /// an upgrade time that is negative, not finite or longer than an upgrade at this level takes.
+    /// amount without goods; more than the shelf holds at any level; the hot flag on an empty shelf;
+    /// an upgrade time that is negative, not finite or longer than any upgrade takes.
     /// </summary>
     internal string? Read(XmlElement elm)
     {
@@ -39,12 +42,12 @@ public partial class HuoJiaInfo
         if (!SaveParse.TryInt(elm, "goodstype", 0, (int)GoodsSmallType.GoodsSmallType_count, out int kind)) return "goodstype";
         bool empty = kind == (int)GoodsSmallType.GoodsSmallType_count;
         if (!empty && GoodsInfo.GetBigType((GoodsSmallType)kind) != bigtype) return "goodstype";
-        // The shelf's own figures at the saved level, before a failed check value may lower it.
-        var atLevel = new HuoJiaInfo(bigtype, manager) { hjLvl = lvl };
-        if (!SaveParse.TryLong(elm, "goodsnum", out long num) || num < 0 || (num == 0) != empty || num > atLevel.GetSpace())
+        // Bounded by the largest shelf and the longest upgrade, not by the saved level: a level that
+        // failed its check falls back to 1 and keeps its goods and its running upgrade.
+        if (!SaveParse.TryLong(elm, "goodsnum", out long num) || num < 0 || (num == 0) != empty || num > GetSpacebyLvl(int.MaxValue))
             return "goodsnum";
         if (hot && empty) return "ishot";
-        if (!SaveParse.TryFloat(elm, "upgradetime", 0, atLevel.GetUpGradeCD(), out float up)) return "upgradetime";
+        if (!SaveParse.TryFloat(elm, "upgradetime", 0, LongestUpgrade, out float up)) return "upgradetime";
         if (!SaveParse.TryInt(elm, "hjlvlpro", 0, int.MaxValue, out int pro) || (pro == 0 && lvl != 1)) return "hjlvlpro";
         isOpen = open;
         hjLvl = lvl;

@@ -119,10 +119,10 @@ public class HostileSaveTests : IDisposable
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"0\" goodstype=\"69\" goodsnum=\"12\" upgradetime=\"0\"", "huojiainfo 0: goodsnum")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"0\" goodstype=\"1\" goodsnum=\"0\" upgradetime=\"0\"", "huojiainfo 0: goodsnum")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"69\" goodsnum=\"0\" upgradetime=\"0\"", "huojiainfo 0: ishot")]
-    // Level 1 of the drinks shelf holds 40 and upgrades in 60 s.
-    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"40\" upgradetime=\"60\"", "")]
-    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"41\" upgradetime=\"0\"", "huojiainfo 0: goodsnum")]
-    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"12\" upgradetime=\"61\"", "huojiainfo 0: upgradetime")]
+    // The largest drinks shelf holds 960000160; no upgrade takes more than 1200 s.
+    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"960000160\" upgradetime=\"1200\"", "")]
+    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"960000161\" upgradetime=\"0\"", "huojiainfo 0: goodsnum")]
+    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"12\" upgradetime=\"1200.5\"", "huojiainfo 0: upgradetime")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"12\" upgradetime=\"-0.5\"", "huojiainfo 0: upgradetime")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"1\" goodsnum=\"12\" upgradetime=\"NaN\"", "huojiainfo 0: upgradetime")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"2\" goodstype=\"1\" goodsnum=\"12\" upgradetime=\"0\"", "huojiainfo 0: ishot")]

@@ -49,6 +49,31 @@ public class PlayedSaveTests
         Assert.Equal(300, checks);
     }
 
+    [Fact]
+    public void A_shelf_level_that_fell_back_to_1_keeps_opening_with_its_goods_and_running_upgrade()
+    {
+        using var dir = new TempDir();
+        var gdm = new GameDataManager(new SeededRandom(5)) { DataDir = dir.Path, CurrentTime = () => Now };
+        gdm.NewGame();
+        var shelf = gdm.huoJiaInfoList[0];
+        shelf.isOpen = true;
+        shelf.hjLvl = 30;
+        shelf.hjlvlPro = GlobaleData.GetDateKey(30, 0);
+        shelf.ShangJia(GoodsSmallType.GoodsSmallType_1, 5000);
+        shelf.BeginUpgrade(1f);
+        // A check value that no longer matches (changed check-value settings, or memory edited):
+        // the writer saves the shelf at level 1 with more than level 1 holds.
+        shelf.hjlvlPro = 12345;
+        for (int round = 0; round < 2; round++)
+        {
+            string body = gdm.BuildSaveBody();
+            var reopened = new GameDataManager(new SeededRandom(1)) { DataDir = dir.Path, CurrentTime = () => Now };
+            Assert.Null(reopened.TryOpenText(SaveEnvelope.Seal(body)));
+            Assert.Equal((1, 5000L, 930f), (reopened.huoJiaInfoList[0].hjLvl, reopened.huoJiaInfoList[0].goodsNum, reopened.huoJiaInfoList[0].upgradetime));
+            gdm = reopened;
+        }
+    }
+
     // One thing a player could do now, through the operations the screens use and with their checks.
     private static void Act(GameDataManager d, Random rng)
     {
