@@ -180,6 +180,8 @@ public class HostileSaveTests : IDisposable
     [InlineData("😀", 20, "😀😀😀😀😀😀😀😀😀😀😀😀")]
     [InlineData("超&#9;市&#10;老板", 1, "超市老板")]
     [InlineData("{0}的{1}", 1, "{0}的{1}")]
+    // Cut first, then masked: the dialog's own cleaning gives the same text back.
+    [InlineData("王八蛋的超市老板长长长长长长", 1, "***的超市老板长长长长")]
     public void A_loaded_name_is_cut_to_the_name_field_and_confirming_it_unchanged_counts_as_unchanged(string part, int times, string expected)
     {
         var gdm = NewManager();
