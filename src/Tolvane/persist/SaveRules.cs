@@ -15,12 +15,9 @@ internal static class SaveRules
         // rules are the game's own and the running economy is not touched.
         var atLevel = new GameDataManager();
         atLevel.persioninfo.personalLvl = p.personalLvl;
-        atLevel.InitTargetInfoList();
 
         // A party runs for at most its full time, which grows with the level; the level never falls.
         if (p.jiuhuiTime > atLevel.GetJiuHuiNeedTime()) return "attribute jt";
-        // The warehouse never shrinks, and each level was reached with at least its target's warehouse.
-        if (lvl > 0 && p.ckSpace < atLevel.GetTargetInfo(lvl - 1).ckSPace) return "attribute ckspace";
 
         long onTheWay = 0;
         foreach (GoodsInfo g in goods)

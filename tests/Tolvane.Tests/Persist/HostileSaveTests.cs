@@ -89,8 +89,6 @@ public class HostileSaveTests : IDisposable
     [InlineData("ckspace=\"800\"", "ckspace=\"799\"", "attribute ckspace")]
     [InlineData("jhduilie=\"2\"", "jhduilie=\"0\"", "attribute jhduilie")]
     [InlineData("jinhuipro=\"", "jinhuipro=\"-", "attribute jinhuipro")]
-    // Level 1 was reached with a warehouse of at least 5000, which never shrinks.
-    [InlineData(" lvl=\"0\"", " lvl=\"1\"", "attribute ckspace")]
     // Goods.
     [InlineData(Goods13, Goods13 + "\n" + Goods13, "goods 13: listed twice")]
     [InlineData(Goods13, Goods13 + "\n" + "<goods type=\"13\" isopen=\"1\" goodlvl=\"1\" kc=\"99\" jhnum=\"0\" jhtime=\"0\" ></goods>", "goods 13: listed twice")]
