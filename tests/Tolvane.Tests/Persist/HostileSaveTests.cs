@@ -173,6 +173,18 @@ public class HostileSaveTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, long.MaxValue, GuardedLoad.MaxKept, GuardedLoad.MaxKept, GuardedLoad.MaxReadBytes)]
+    [InlineData(-1, -1, -1L, 0, 1, GuardedLoad.MinReadBytes)]
+    [InlineData(3, 3, 4L * 1024 * 1024, 3, 3, 4L * 1024 * 1024)]
+    public void Save_settings_from_a_hand_edited_file_are_held_within_bounds(
+        int backups, int rejected, long maxBytes, int keptBackups, int keptRejected, long readBytes)
+    {
+        var guard = GuardedLoad.Guard(Path.Combine(_dir.Path, "x.xml"),
+            new SaveSettings { Backups = backups, RejectedKept = rejected, MaxFileBytes = maxBytes });
+        Assert.Equal((keptBackups, keptRejected, readBytes), (guard.Backups, guard.RejectedKept, guard.MaxBytes));
+    }
+
+    [Theory]
     [InlineData("长", 100, "长长长长长长长长长长长长")]
     // A character outside the basic plane counts once, as in the name field.
     [InlineData("😀", 20, "😀😀😀😀😀😀😀😀😀😀😀😀")]
