@@ -29,7 +29,7 @@ public partial class HuoJiaInfo
     /// with nothing changed the first attribute that is missing, does not parse or holds a value the
     /// game never writes: a locked shelf (only unlocked ones are written), a level below 1 (a level of 0 would make the largest order negative), a
     /// negative check value, or 0 beside any level but 1 (the writer clears it only when it sets the
-    /// level to 1); goods that are unknown or of another category; goods without an amount or an
+    /// level to 1); goods that are unknown; goods without an amount or an
     /// amount without goods; more than the shelf holds at any level; the hot flag on an empty shelf;
     /// an upgrade time that is negative, not finite or longer than any upgrade takes.
     /// </summary>
@@ -40,8 +40,8 @@ public partial class HuoJiaInfo
         if (!SaveParse.TryBool(elm, "ishot", out bool hot)) return "ishot";
         // 69 is the empty shelf.
         if (!SaveParse.TryInt(elm, "goodstype", 0, (int)GoodsSmallType.GoodsSmallType_count, out int kind)) return "goodstype";
+        // Any category: the goods screen's filter can be switched while a shelf is being stocked.
         bool empty = kind == (int)GoodsSmallType.GoodsSmallType_count;
-        if (!empty && GoodsInfo.GetBigType((GoodsSmallType)kind) != bigtype) return "goodstype";
         // Bounded by the largest shelf and the longest upgrade, not by the saved level: a level that
         // failed its check falls back to 1 and keeps its goods and its running upgrade.
         if (!SaveParse.TryLong(elm, "goodsnum", out long num) || num < 0 || (num == 0) != empty || num > GetSpacebyLvl(int.MaxValue))

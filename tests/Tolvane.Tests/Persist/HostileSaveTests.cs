@@ -113,7 +113,9 @@ public class HostileSaveTests : IDisposable
     // Shelves.
     [InlineData(Ices, "<huojiainfo type=\"1\" isopen=\"0\" hjlvl=\"1\" ishot=\"0\" goodstype=\"13\" goodsnum=\"5\" upgradetime=\"0\"", "huojiainfo 1: isopen")]
     [InlineData(Drinks, Drinks + " hjlvlpro=\"0\"></huojiainfo>\n" + Drinks, "huojiainfo 0: listed twice")]
-    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"13\" goodsnum=\"12\" upgradetime=\"0\"", "huojiainfo 0: goodstype")]
+    // The goods screen lets its category filter change while a shelf is being stocked.
+    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"13\" goodsnum=\"12\" upgradetime=\"0\"", "")]
+    [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"70\" goodsnum=\"12\" upgradetime=\"0\"", "huojiainfo 0: goodstype")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"0\" goodstype=\"69\" goodsnum=\"12\" upgradetime=\"0\"", "huojiainfo 0: goodsnum")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"0\" goodstype=\"1\" goodsnum=\"0\" upgradetime=\"0\"", "huojiainfo 0: goodsnum")]
     [InlineData(Drinks, "<huojiainfo type=\"0\" isopen=\"1\" hjlvl=\"1\" ishot=\"1\" goodstype=\"69\" goodsnum=\"0\" upgradetime=\"0\"", "huojiainfo 0: ishot")]

@@ -116,7 +116,8 @@ public class PlayedSaveTests
                 if (shelf.isOpen && !shelf.IsHaveGoods())
                 {
                     var stock = new List<GoodsInfo>();
-                    d.GetGoodInfoListByType(shelf.bigtype, stock);
+                    // Mostly the shelf's own category; the goods screen's filter can be switched to any.
+                    d.GetGoodInfoListByType(rng.Next(4) == 0 ? (GoodsBigType)rng.Next(5) : shelf.bigtype, stock);
                     if (stock.Count > 0) stock[rng.Next(stock.Count)].KCToHJ(shelf);
                 }
                 break;
