@@ -223,7 +223,8 @@ public partial class GameDataManager
         foreach (XmlNode node in elm.ChildNodes)
         {
             if (node is not XmlElement child) continue;
-            if (child.Name != childName) return childName + ": element " + child.Name;
+            // The name is the file's own text: it is not echoed into the log.
+            if (child.Name != childName) return childName + ": element of another name";
             if (!SaveParse.TryInt(child, "type", 0, fresh.Count - 1, out int type)) return childName + ": type";
             string at = childName + " " + SaveParse.Int(type) + ": ";
             if (seen[type]) return at + "listed twice";

@@ -109,7 +109,7 @@ public class HostileSaveTests : IDisposable
     // Goods 12 unlocks at level 10; the starting goods are open at level 0.
     [InlineData(Goods13, Goods13 + "\n<goods type=\"12\" isopen=\"1\" goodlvl=\"1\" kc=\"0\" jhnum=\"0\" jhtime=\"0\" ></goods>", "goods 12: isopen")]
     [InlineData(Goods13, Goods13 + "\n<goods type=\"12\" isopen=\"0\" goodlvl=\"1\" kc=\"0\" jhnum=\"0\" jhtime=\"0\" ></goods>", "")]
-    [InlineData("<goodsinfolist>", "<goodsinfolist>\n<huojiainfo type=\"3\"/>", "goods: element huojiainfo")]
+    [InlineData("<goodsinfolist>", "<goodsinfolist>\n<huojiainfo type=\"3\"/>", "goods: element of another name")]
     // Shelves.
     [InlineData(Ices, "<huojiainfo type=\"1\" isopen=\"0\" hjlvl=\"1\" ishot=\"0\" goodstype=\"13\" goodsnum=\"5\" upgradetime=\"0\"", "huojiainfo 1: isopen")]
     [InlineData(Drinks, Drinks + " hjlvlpro=\"0\"></huojiainfo>\n" + Drinks, "huojiainfo 0: listed twice")]
