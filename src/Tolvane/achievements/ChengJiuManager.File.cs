@@ -1,4 +1,5 @@
 using System.Xml;
+using Tolvane.Engine.Core;
 using Tolvane.Engine.Storage;
 
 namespace Tolvane;
@@ -40,25 +41,41 @@ public partial class ChengJiuManager
     /// </summary>
     public void Open() => GuardedLoad.Load(GuardedLoad.Guard(GetFilePath()), TryOpenText);
 
+    // Returns null when the file was used, else why not. The counters are the file's frame: without
+    // them it is not used at all. An element is only its own achievement, so an unusable one (no
+    // number as its type, a type this version does not know, a second element of a type already
+    // read) is left out and costs that achievement alone, which then counts as not completed; an
+    // element without its claimed flag is completed and not claimed, as the flag reads "1" only.
     internal string? TryOpenText(string text)
     {
         XmlElement? root = SaveEnvelope.Open(text, out string failure);
         if (root == null) return failure;
         if (root["chengjiulist"] is not { } list) return "no chengjiulist";
-        if (!SaveParse.TryInt(list, "playads", out int ads) || !SaveParse.TryInt(list, "editname", out int names)
-            || !SaveParse.TryInt(list, "shanghuo", out int stock) || !SaveParse.TryInt(list, "ouyuvelm", out int visits)
-            || !SaveParse.TryInt(list, "abnormalads", out int abnormal))
-            return "counter";
+        // The counters only ever count up from 0.
+        if (!SaveParse.TryInt(list, "playads", 0, int.MaxValue, out int ads)) return "counter playads";
+        if (!SaveParse.TryInt(list, "editname", 0, int.MaxValue, out int names)) return "counter editname";
+        if (!SaveParse.TryInt(list, "shanghuo", 0, int.MaxValue, out int stock)) return "counter shanghuo";
+        if (!SaveParse.TryInt(list, "ouyuvelm", 0, int.MaxValue, out int visits)) return "counter ouyuvelm";
+        if (!SaveParse.TryInt(list, "abnormalads", 0, int.MaxValue, out int abnormal)) return "counter abnormalads";
 
         var done = new List<(ChengJiuInfo info, XmlElement elm)>();
+        var seen = new bool[(int)ChengJiuType.ChengJiuCount];
+        int skipped = 0;
         foreach (XmlNode node in list.ChildNodes)
         {
             if (node is not XmlElement elm) continue;
-            if (!SaveParse.TryInt(elm, "type", out int type) || !elm.HasAttribute("isGet")) return "record";
-            // A type this version does not know is left out rather than failing the whole file.
-            if (GetChengJiuInfo((ChengJiuType)type) is { } info && type is >= 0 and < (int)ChengJiuType.ChengJiuCount)
-                done.Add((info, elm));
+            if (elm.Name != "chengjiu"
+                || !SaveParse.TryInt(elm, "type", 0, (int)ChengJiuType.ChengJiuCount - 1, out int type)
+                || seen[type] || GetChengJiuInfo((ChengJiuType)type) is not { } info)
+            {
+                skipped++;
+                continue;
+            }
+            seen[type] = true;
+            if (!elm.HasAttribute("isGet")) Log.Error("achievement " + SaveParse.Int(type) + " has no isGet; read as not claimed");
+            done.Add((info, elm));
         }
+        if (skipped > 0) Log.Error("achievement file: " + SaveParse.Int(skipped) + " unusable element(s) left out");
 
         palyads = ads;
         editname = names;

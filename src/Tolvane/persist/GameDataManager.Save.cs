@@ -158,6 +158,7 @@ public partial class GameDataManager
     }
 
     // Reads everything into fresh records first and applies them only when the whole file is good.
+    // Returns null when applied, else the first unusable field for the load log.
     internal string? TryOpenText(string text)
     {
         XmlElement? root = SaveEnvelope.Open(text, out string failure);
@@ -173,13 +174,16 @@ public partial class GameDataManager
             if (node is not XmlElement elm) continue;
             switch (elm.Name)
             {
+                // A second list would silently replace the first.
                 case "goodsinfolist":
-                    goods = ReadGoodsInfoList(elm);
-                    if (goods == null) return "goods";
+                    if (goods != null) return "goodsinfolist twice";
+                    goods = NewGoodsRecords();
+                    if (ReadRecords(elm, "goods", goods, static (g, e) => g.Read(e)) is { } badGoods) return badGoods;
                     break;
                 case "huojiainfolist":
-                    shelves = ReadHuoJiInfoList(elm);
-                    if (shelves == null) return "shelf";
+                    if (shelves != null) return "huojiainfolist twice";
+                    shelves = NewShelfRecords();
+                    if (ReadRecords(elm, "huojiainfo", shelves, static (h, e) => h.Read(e)) is { } badShelf) return badShelf;
                     break;
                 default:
                     Log.Info("other node :" + elm.Name);
@@ -187,6 +191,7 @@ public partial class GameDataManager
             }
         }
         if (goods == null || shelves == null) return "list missing";
+        if (SaveRules.Check(p, goods, shelves) is { } unfit) return unfit;
 
         persioninfo = p;
         LimitJiaSuTime();
@@ -199,34 +204,35 @@ public partial class GameDataManager
     }
 
     /// <summary>Rebuilds the goods list from its element; false (list unchanged) when a record is unusable.</summary>
-    public bool OpenGoodsInfoList(XmlElement elm) => Replace(goodsInfoList, ReadGoodsInfoList(elm));
+    public bool OpenGoodsInfoList(XmlElement elm) => Replace(goodsInfoList, elm, "goods", NewGoodsRecords(), static (g, e) => g.Read(e));
 
     /// <summary>Rebuilds the shelf list from its element; false (list unchanged) when a record is unusable.</summary>
-    public bool OpenHuoJiInfoList(XmlElement elm) => Replace(huoJiaInfoList, ReadHuoJiInfoList(elm));
+    public bool OpenHuoJiInfoList(XmlElement elm) => Replace(huoJiaInfoList, elm, "huojiainfo", NewShelfRecords(), static (h, e) => h.Read(e));
 
-    private static bool Replace<T>(List<T> list, List<T>? fresh)
+    private static bool Replace<T>(List<T> list, XmlElement elm, string childName, List<T> fresh, Func<T, XmlElement, string?> read)
     {
-        if (fresh == null) return false;
+        if (ReadRecords(elm, childName, fresh, read) != null) return false;
         list.Clear();
         list.AddRange(fresh);
         return true;
     }
 
-    private List<GoodsInfo>? ReadGoodsInfoList(XmlElement elm) =>
-        ReadRecords(elm, NewGoodsRecords(), static (g, e) => g.Open(e));
-
-    private List<HuoJiaInfo>? ReadHuoJiInfoList(XmlElement elm) =>
-        ReadRecords(elm, NewShelfRecords(), static (h, e) => h.Open(e));
-
-    // Every child names the fresh record it fills by its type; one unusable child rejects the whole list.
-    private static List<T>? ReadRecords<T>(XmlElement elm, List<T> fresh, Func<T, XmlElement, bool> open)
+    // Every child names the fresh record it fills by its type, once; one unusable child rejects the
+    // whole list. Returns null, or the child and attribute at fault ("goods 13: kc").
+    private static string? ReadRecords<T>(XmlElement elm, string childName, List<T> fresh, Func<T, XmlElement, string?> read)
     {
+        var seen = new bool[fresh.Count];
         foreach (XmlNode node in elm.ChildNodes)
         {
             if (node is not XmlElement child) continue;
-            if (!SaveParse.TryInt(child, "type", out int type) || (uint)type >= (uint)fresh.Count) return null;
-            if (!open(fresh[type], child)) return null;
+            // The name is the file's own text: it is not echoed into the log.
+            if (child.Name != childName) return childName + ": element of another name";
+            if (!SaveParse.TryInt(child, "type", 0, fresh.Count - 1, out int type)) return childName + ": type";
+            string at = childName + " " + SaveParse.Int(type) + ": ";
+            if (seen[type]) return at + "listed twice";
+            seen[type] = true;
+            if (read(fresh[type], child) is { } bad) return at + bad;
         }
-        return fresh;
+        return null;
     }
 }

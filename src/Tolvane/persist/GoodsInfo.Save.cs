@@ -10,22 +10,29 @@ public partial class GoodsInfo
         + "\" goodlvl=\"" + SaveParse.Int(goodLvl) + "\" kc=\"" + SaveParse.Long(kc_num)
         + "\" jhnum=\"" + SaveParse.Long(jh_num) + "\" jhtime=\"" + SaveParse.Float(jh_time) + "\" ></goods>";
 
+    /// <summary>Applies a saved element; false, with nothing changed, when it is unusable (<see cref="Read"/>).</summary>
+    public bool Open(XmlElement elm) => Read(elm) == null;
+
     /// <summary>
-    /// Applies a saved element; false, with nothing changed, when an attribute is missing or does not
-    /// parse or a quantity is negative (the game never stores one, and the order code relies on it).
+    /// Applies a saved element. Returns null, or with nothing changed the first attribute that is
+    /// missing, does not parse or holds a value the game never writes: a level other than 1 (no
+    /// operation changes it), a negative quantity (the order code relies on none), an order larger
+    /// than one order can be, an order time that is not finite or negative, an order time without an
+    /// order or an order without its time.
     /// </summary>
-    public bool Open(XmlElement elm)
+    internal string? Read(XmlElement elm)
     {
-        if (!SaveParse.TryBool(elm, "isopen", out bool open) || !SaveParse.TryInt(elm, "goodlvl", out int lvl)
-            || !SaveParse.TryLong(elm, "kc", out long kc) || !SaveParse.TryLong(elm, "jhnum", out long jh)
-            || !SaveParse.TryFloat(elm, "jhtime", out float jt))
-            return false;
-        if (kc < 0 || jh < 0) return false;
+        if (!SaveParse.TryBool(elm, "isopen", out bool open)) return "isopen";
+        if (!SaveParse.TryInt(elm, "goodlvl", 1, 1, out int lvl)) return "goodlvl";
+        if (!SaveParse.TryLong(elm, "kc", out long kc) || kc < 0) return "kc";
+        if (!SaveParse.TryLong(elm, "jhnum", out long jh) || jh < 0 || jh > MaxJinHuoNum) return "jhnum";
+        // An order is delivered as soon as its time runs out, and delivery clears the time.
+        if (!SaveParse.TryFloat(elm, "jhtime", 0, float.MaxValue, out float jt) || (jh > 0) != (jt > 0)) return "jhtime";
         isOpen = open;
         goodLvl = lvl;
         kc_num = kc;
         jh_num = jh;
         jh_time = jt;
-        return true;
+        return null;
     }
 }

@@ -38,9 +38,22 @@ internal static class GuardedLoad
         return Outcome.Rejected;
     }
 
-    public static GuardedFile Guard(string path)
+    /// <summary>Most backups or rejected versions kept; every save walks the backups once.</summary>
+    public const int MaxKept = 20;
+
+    /// <summary>Bounds of the largest file read: a few times the largest save the game writes, and not less than one.</summary>
+    public const long MinReadBytes = 64 * 1024, MaxReadBytes = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// The guard of <paramref name="path"/> with the settings of section "Save", held within bounds:
+    /// settings.json is edited by hand too, and a backup count in the billions would make every save
+    /// walk that many names.
+    /// </summary>
+    public static GuardedFile Guard(string path) => Guard(path, SaveSettings.Current);
+
+    internal static GuardedFile Guard(string path, SaveSettings s)
     {
-        SaveSettings s = SaveSettings.Current;
-        return new GuardedFile(path, s.Backups, s.RejectedKept, s.MaxFileBytes);
+        return new GuardedFile(path, Math.Clamp(s.Backups, 0, MaxKept), Math.Clamp(s.RejectedKept, 1, MaxKept),
+            Math.Clamp(s.MaxFileBytes, MinReadBytes, MaxReadBytes));
     }
 }

@@ -5,8 +5,9 @@ using System.Xml;
 namespace Tolvane;
 
 /// <summary>
-/// Strict readers for save-file attributes: a missing attribute or a number that does not parse
-/// makes the caller reject the file rather than guess a value.
+/// Strict readers for save-file attributes: a missing attribute, a number that does not parse or a
+/// value of the wrong form (a float that is not finite, a flag other than "0" or "1") makes the
+/// caller reject the file rather than guess a value.
 /// </summary>
 internal static class SaveParse
 {
@@ -34,19 +35,31 @@ internal static class SaveParse
         return TryAttr(e, name, out string s) && long.TryParse(s, IntStyle, CultureInfo.InvariantCulture, out value);
     }
 
-    // The writer uses the shortest round-trip form, which may carry an exponent ("1.5E-05").
+    /// <summary>An int32 within <paramref name="min"/> … <paramref name="max"/>.</summary>
+    public static bool TryInt(XmlElement e, string name, int min, int max, out int value) =>
+        TryInt(e, name, out value) && value >= min && value <= max;
+
+    // The writer uses the shortest round-trip form, which may carry an exponent ("1.5E-05"). Every
+    // float of the files is a timer: NaN or an infinity ("NaN", "Infinity", "1e39") would never count
+    // down and would poison every sum it enters, so they do not parse here.
     public static bool TryFloat(XmlElement e, string name, out float value)
     {
         value = 0;
         return TryAttr(e, name, out string s)
-            && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+            && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+            && float.IsFinite(value);
     }
 
+    /// <summary>A finite float within <paramref name="min"/> … <paramref name="max"/>.</summary>
+    public static bool TryFloat(XmlElement e, string name, float min, float max, out float value) =>
+        TryFloat(e, name, out value) && value >= min && value <= max;
+
+    /// <summary>"1" or "0", as the writer puts them; anything else is not a flag.</summary>
     public static bool TryBool(XmlElement e, string name, out bool value)
     {
         bool present = TryAttr(e, name, out string s);
         value = s == "1";
-        return present;
+        return present && (value || s == "0");
     }
 
     public static bool TryMoney(XmlElement e, string name, out BigInteger value)

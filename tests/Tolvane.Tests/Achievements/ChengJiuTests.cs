@@ -167,6 +167,45 @@ public class ChengJiuTests : IDisposable
     }
 
     [Fact]
+    public void One_unusable_element_costs_only_its_own_achievement()
+    {
+        var m = NewManager();
+        m.palyads = 7;
+        string elements = string.Join("\n",
+            "<chengjiu type=\"0\" isGet=\"1\"/>",
+            "<chengjiu type=\"2\"/>",
+            "<chengjiu type=\"x\" isGet=\"1\"/>",
+            "<chengjiu type=\"5\" isGet=\"1\"/>",
+            "<chengjiu type=\"5\" isGet=\"0\"/>",
+            "<reward type=\"7\" isGet=\"1\"/>",
+            "<chengjiu type=\"9\" isGet=\"1\"/>");
+        string body = m.BuildBody().Replace("\n\n</chengjiulist>", "\n\n" + elements + "\n</chengjiulist>");
+        File.WriteAllText(m.GetFilePath(), SaveEnvelope.Seal(body));
+
+        var read = NewManager();
+        Assert.Equal(7, read.palyads);
+        (bool, bool) State(int type) => (read.GetChengJiuInfo((ChengJiuType)type)!.IsFinish, read.GetChengJiuInfo((ChengJiuType)type)!.IsGet);
+        // Without its flag an element is completed and not claimed; a second element of a type does not undo the first.
+        Assert.Equal(new[] { (true, true), (true, false), (true, true), (false, false), (true, true) },
+            new[] { State(0), State(2), State(5), State(7), State(9) });
+        Assert.Equal(4, read.GetChengJiuList(new List<CellDataInfo>()));
+        Assert.Empty(new GuardedFile(m.GetFilePath()).RejectedFiles());
+    }
+
+    [Theory]
+    [InlineData("playads")]
+    [InlineData("abnormalads")]
+    public void A_negative_counter_rejects_the_file(string counter)
+    {
+        var m = NewManager();
+        m.GetChengJiuInfo(ChengJiuType.ChengJiuType_PersonalLvl_1)!.IsFinish = true;
+        string body = m.BuildBody().Replace(counter + "=\"0\"", counter + "=\"-1\"");
+        File.WriteAllText(m.GetFilePath(), SaveEnvelope.Seal(body));
+        Assert.Equal(0, NewManager().GetChengJiuList(new List<CellDataInfo>()));
+        Assert.Single(new GuardedFile(m.GetFilePath()).RejectedFiles());
+    }
+
+    [Fact]
     public void A_tampered_file_is_kept_aside_and_the_newest_good_backup_is_used()
     {
         var m = NewManager();

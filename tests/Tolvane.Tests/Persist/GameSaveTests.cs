@@ -71,19 +71,19 @@ public class GameSaveTests : IDisposable
     {
         var gdm = NewGameSaved();
         gdm.persioninfo.name = "{0}的{1}";
-        gdm.persioninfo.money = BigInteger.Parse("-123456789012345678901234567890", CultureInfo.InvariantCulture);
+        gdm.persioninfo.money = BigInteger.Parse("123456789012345678901234567890", CultureInfo.InvariantCulture);
         gdm.persioninfo.doubleJaiSu = 1.5E-05f;
         gdm.persioninfo.zstime = 0.099999994f;
         gdm.persioninfo.isadsgj = 1;
         var shelf = gdm.huoJiaInfoList[2];
         shelf.isOpen = true;
         shelf.isHot = true;
-        shelf.goodstype = GoodsSmallType.GoodsSmallType_61;
-        shelf.goodsNum = 123456789012;
+        shelf.goodstype = GoodsSmallType.GoodsSmallType_60;
+        shelf.goodsNum = 41;
         shelf.upgradetime = 17.25f;
-        gdm.goodsInfoList[30].isOpen = true;
-        gdm.goodsInfoList[30].jh_num = 9;
-        gdm.goodsInfoList[30].jh_time = 3.3f;
+        gdm.goodsInfoList[23].kc_num = 123456789012;
+        gdm.goodsInfoList[23].jh_num = 9;
+        gdm.goodsInfoList[23].jh_time = 3.3f;
         gdm.SaveFile();
         byte[] first = File.ReadAllBytes(gdm.GetFilePath());
 
@@ -95,7 +95,8 @@ public class GameSaveTests : IDisposable
         Assert.True(loaded.IsAdsGuaJi_Temp);
         Assert.Equal(69, loaded.goodsInfoList.Count);
         Assert.Equal(5, loaded.huoJiaInfoList.Count);
-        Assert.Equal(123456789012, loaded.huoJiaInfoList[2].goodsNum);
+        Assert.Equal(41, loaded.huoJiaInfoList[2].goodsNum);
+        Assert.Equal(123456789012, loaded.goodsInfoList[23].kc_num);
         Assert.Equal(0, loaded.persioninfo.isadsgj); // the offline catch-up ends the away mode
         loaded.persioninfo.isadsgj = 1;
         loaded.SaveFile();
@@ -115,6 +116,7 @@ public class GameSaveTests : IDisposable
             string header = gdm.SaveFileHeader();
             Assert.Contains(" lt=\"2026-12-17T23:58:39\" dt=\"2.5\" ", header);
             Assert.Contains(" money=\"-5\" ", header);
+            gdm.persioninfo.money = 5;
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
             gdm.SaveFile();
             var loaded = NewManager();
@@ -158,6 +160,7 @@ public class GameSaveTests : IDisposable
         shelf.isOpen = true;
         shelf.hjLvl = 3;
         shelf.hjlvlPro = GlobaleData.GetDateKey(3, 1);
+        shelf.goodstype = GoodsSmallType.GoodsSmallType_30;
         shelf.goodsNum = 44;
         gdm.SaveFile();
         WriteBody(gdm, Body(ReadDocument(gdm)).Replace("hjlvl=\"3\"", "hjlvl=\"9\""));
@@ -191,11 +194,11 @@ public class GameSaveTests : IDisposable
     {
         var gdm = NewGameSaved();
         WriteBody(gdm, Body(ReadDocument(gdm)).Replace(
-            "<goods type=\"13\" isopen=\"1\" goodlvl=\"1\" kc=\"30\"", "<goods type=\"13\" isopen=\"0\" goodlvl=\"4\" kc=\"31\""));
+            "<goods type=\"13\" isopen=\"1\" goodlvl=\"1\" kc=\"30\"", "<goods type=\"13\" isopen=\"0\" goodlvl=\"1\" kc=\"31\""));
         var loaded = NewManager();
         Assert.True(loaded.OpenFile());
         var g = loaded.goodsInfoList[13];
-        Assert.Equal((false, 4, 31L), (g.isOpen, g.goodLvl, g.kc_num));
+        Assert.Equal((false, 1, 31L), (g.isOpen, g.goodLvl, g.kc_num));
     }
 
     [Theory]
@@ -316,6 +319,7 @@ public class GameSaveTests : IDisposable
                 Assert.Empty(target.huoJiaInfoList);
             }
         }
-        Assert.True(loaded > 100 && rejected > 100, $"loaded {loaded}, rejected {rejected}");
+        // Most single-character changes to a number give a value the game never writes, so few load.
+        Assert.True(loaded > 50 && rejected > 100, $"loaded {loaded}, rejected {rejected}");
     }
 }
