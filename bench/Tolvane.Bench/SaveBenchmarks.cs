@@ -41,6 +41,8 @@ public class SaveBenchmarks
         p.money = BigInteger.Pow(10, 300) + 123456789;
         p.carinfo = "11111111111000000000";
         p.shataninfo = "11111111110000000000";
+        // Room for every order on its way: a save the game could not have written is refused on opening.
+        p.ckSpace = 100_000_000;
         foreach (var g in gdm.goodsInfoList)
         {
             g.isOpen = true;
