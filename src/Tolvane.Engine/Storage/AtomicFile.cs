@@ -69,19 +69,48 @@ public static class AtomicFile
 
     /// <summary>Writes <paramref name="bytes"/> and atomically replaces <paramref name="path"/>; creates the folder if needed.</summary>
     /// <returns>True when the new file is in place; false (old file untouched) when anything failed.</returns>
-    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes) =>
+        WriteTemp(path, bytes) && CommitTemp(path);
+
+    /// <summary>
+    /// First half of a replace: writes <paramref name="text"/> as UTF-8 to the temporary file beside
+    /// <paramref name="path"/> and flushes it to the disk. Nothing else is touched, so a full disk
+    /// or a read-only folder is found out before any older version is moved.
+    /// </summary>
+    /// <returns>True when the whole text is on the disk; false (temporary file removed) otherwise.</returns>
+    public static bool WriteTemp(string path, string text) => WriteTemp(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>As <see cref="WriteTemp(string, string)"/>, for bytes.</summary>
+    public static bool WriteTemp(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
-        string folder = Path.GetDirectoryName(full)!;
         string tmp = full + TempSuffix;
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("write failed: " + full + ": " + e.Message);
+            TryDelete(tmp);
+            return false;
+        }
+    }
+
+    /// <summary>Second half of a replace: renames the temporary file written by <see cref="WriteTemp"/> over <paramref name="path"/> and syncs the folder.</summary>
+    /// <returns>True when the new file is in place; false (old file untouched, temporary file removed) otherwise.</returns>
+    public static bool CommitTemp(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string tmp = full + TempSuffix;
+        try
+        {
             File.Move(tmp, full, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -90,7 +119,7 @@ public static class AtomicFile
             TryDelete(tmp);
             return false;
         }
-        DirectorySync.Sync(folder);
+        DirectorySync.Sync(Path.GetDirectoryName(full)!);
         return true;
     }
 
