@@ -232,20 +232,23 @@ def main():
     ap.add_argument("--rss-after", type=float, default=60)
     ap.add_argument("--settle", type=float, default=2)
     ap.add_argument("--runs", type=int, default=1)
+    ap.add_argument("--only", choices=["fresh", "late"], help="measure one scenario only")
     args = ap.parse_args()
     server, url = start_date_server()
     results = []
     for run in range(args.runs):
-        fresh = tempfile.mkdtemp(prefix="fresh-", dir=args.work)
-        results.append(scenario(args, "fresh%d" % run, fresh, url))
-        late = tempfile.mkdtemp(prefix="late-", dir=args.work)
-        subprocess.run(["dotnet", args.savetool, "late-game", late], check=True, stdout=subprocess.DEVNULL)
-        results.append(scenario(args, "late%d" % run, late, url))
-        shutil.rmtree(fresh, ignore_errors=True)
-        shutil.rmtree(late, ignore_errors=True)
+        if args.only != "late":
+            fresh = tempfile.mkdtemp(prefix="fresh-", dir=args.work)
+            results.append(scenario(args, "fresh%d" % run, fresh, url))
+            shutil.rmtree(fresh, ignore_errors=True)
+        if args.only != "fresh":
+            late = tempfile.mkdtemp(prefix="late-", dir=args.work)
+            subprocess.run(["dotnet", args.savetool, "late-game", late], check=True, stdout=subprocess.DEVNULL)
+            results.append(scenario(args, "late%d" % run, late, url))
+            shutil.rmtree(late, ignore_errors=True)
     server.shutdown()
     for r in results:
-        print(json.dumps(r, ensure_ascii=False))
+        print(json.dumps(r, ensure_ascii=False), flush=True)
 
 
 if __name__ == "__main__":

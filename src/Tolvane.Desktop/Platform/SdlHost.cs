@@ -69,7 +69,6 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _loop.Queue.Posted += Wake;
         _root.TextInputActiveChanged += OnTextInputActive;
         app.Start(context);
-        SetWindowIcon(_renderer.Pictures);
         var signals = HandleStopSignals();
 
         while (!_quit)
@@ -153,6 +152,8 @@ internal sealed unsafe partial class SdlHost : IDisposable
             _shown = true;
             _firstFrameAt = now;
             Log.Info($"first frame after {now:0.000} s");
+            // Drawing the icon is a picture render of its own; it can wait until the window is up.
+            SetWindowIcon(_renderer.Pictures);
             LogWindowPlace();
         }
         if (drew) _drawnFrames++;

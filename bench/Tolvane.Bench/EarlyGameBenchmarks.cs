@@ -1,0 +1,44 @@
+using BenchmarkDotNet.Attributes;
+using Tolvane.Engine.Core;
+
+namespace Tolvane.Bench;
+
+/// <summary>
+/// One economy step of a shop in its first minutes: level 0, the first shelf unlocked and
+/// stocked, one order on its way, the rest of the 69 kinds still locked.
+/// </summary>
+[MemoryDiagnoser]
+public class EarlyGameBenchmarks
+{
+    private Game _game = null!;
+    private GameDataManager _gdm = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        string none = Path.Combine(Path.GetTempPath(), "tolvane-bench-none-" + Guid.NewGuid().ToString("N"));
+        _game = new Game(new ManualClock(), new SeededRandom(1), none);
+        _gdm = _game.DataManager;
+        _gdm.NewGame("");
+        _gdm.huoJiaInfoList[0].isOpen = true;
+        Refill();
+    }
+
+    private void Refill()
+    {
+        _gdm.persioninfo.money = 52025;
+        var shelf = _gdm.huoJiaInfoList[0];
+        var kind = _gdm.goodsInfoList.First(g => g.GoodsBigtype() == shelf.bigtype);
+        kind.isOpen = true;
+        kind.jh_num = 20;
+        kind.jh_time = 1_000_000;
+        shelf.ShangJia(kind.samlltype, 100_000);
+    }
+
+    [Benchmark]
+    public void EarlyStep_0_2s()
+    {
+        Refill();
+        _game.UpdateEvent(0.2f);
+    }
+}
