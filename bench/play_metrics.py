@@ -64,7 +64,7 @@ class Game:
         self.lines = []
         self.display = display
         env = dict(os.environ, DISPLAY=display, SDL_AUDIO_DRIVER="dummy")
-        cmd = ["dotnet", args.game, "--data-dir", data, "--ui-dump", dump, "--time-source", url, "--lang", "zh-CN"]
+        cmd = ["dotnet", args.game, "--data-dir", data, "--ui-dump", dump, "--time-source", url, "--lang", "zh-CN"] + args.game_arg
         self.t0 = time.monotonic()
         self.proc = subprocess.Popen(cmd, env=env, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True,
                                      encoding="utf-8", errors="replace")
@@ -232,6 +232,7 @@ def main():
     ap.add_argument("--rss-after", type=float, default=60)
     ap.add_argument("--settle", type=float, default=2)
     ap.add_argument("--runs", type=int, default=1)
+    ap.add_argument("--game-arg", action="append", default=[], help="an extra option for the game, such as --Window:PulseFps=10")
     ap.add_argument("--only", choices=["fresh", "late"], help="measure one scenario only")
     args = ap.parse_args()
     server, url = start_date_server()

@@ -12,6 +12,7 @@ public class EarlyGameBenchmarks
 {
     private Game _game = null!;
     private GameDataManager _gdm = null!;
+    private GoodsInfo _kind = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -21,6 +22,7 @@ public class EarlyGameBenchmarks
         _gdm = _game.DataManager;
         _gdm.NewGame("");
         _gdm.huoJiaInfoList[0].isOpen = true;
+        _kind = _gdm.goodsInfoList.First(g => g.GoodsBigtype() == _gdm.huoJiaInfoList[0].bigtype);
         Refill();
     }
 
@@ -28,11 +30,10 @@ public class EarlyGameBenchmarks
     {
         _gdm.persioninfo.money = 52025;
         var shelf = _gdm.huoJiaInfoList[0];
-        var kind = _gdm.goodsInfoList.First(g => g.GoodsBigtype() == shelf.bigtype);
-        kind.isOpen = true;
-        kind.jh_num = 20;
-        kind.jh_time = 1_000_000;
-        shelf.ShangJia(kind.samlltype, 100_000);
+        _kind.isOpen = true;
+        _kind.jh_num = 20;
+        _kind.jh_time = 1_000_000;
+        shelf.ShangJia(_kind.samlltype, 100_000);
     }
 
     [Benchmark]

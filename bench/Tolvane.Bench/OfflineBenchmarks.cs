@@ -26,6 +26,7 @@ public class OfflineBenchmarks
         _dir = Path.Combine(Path.GetTempPath(), "tolvane-bench-offline-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
         _gdm = SaveTool.Program.LateGame(_dir);
+        _kinds = _gdm.huoJiaInfoList.Select(h => h.goodstype).ToArray();
         _gdm.CurrentTime = () => Now.AddHours(-48);
         _gdm.SaveGame();
     }
@@ -33,10 +34,12 @@ public class OfflineBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_dir, recursive: true);
 
+    private GoodsSmallType[] _kinds = [];
+
     private void Restock()
     {
-        foreach (var shelf in _gdm.huoJiaInfoList) shelf.ShangJia(shelf.goodstype == GoodsSmallType.GoodsSmallType_count
-            ? _gdm.goodsInfoList.First(g => g.GoodsBigtype() == shelf.bigtype).samlltype : shelf.goodstype, shelf.GetSpace());
+        var shelves = _gdm.huoJiaInfoList;
+        for (int i = 0; i < shelves.Count; i++) shelves[i].ShangJia(_kinds[i], shelves[i].GetSpace());
     }
 
     /// <summary>48 hours replayed as one economy step, with the revenue figured out.</summary>
