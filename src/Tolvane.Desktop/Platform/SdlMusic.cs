@@ -15,8 +15,11 @@ namespace Tolvane.Desktop.Platform;
 /// </summary>
 internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
 {
+    // Half the synthesiser's rate: the loop's tones are far below 11 kHz, SDL resamples to the
+    // device, and the loop stays resident for the whole run (3.5 MB instead of 7 MB).
+    private const int SampleRate = MusicSynth.SampleRate / 2;
     private const int BytesPerFrame = 2 * sizeof(float);
-    private const int ChunkBytes = MusicSynth.SampleRate * BytesPerFrame;
+    private const int ChunkBytes = SampleRate * BytesPerFrame;
 
     private readonly SDL_AudioStream* _stream;
     private readonly Task<float[]> _loop;
@@ -36,7 +39,7 @@ internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
             Log.Info($"audio: no audio device, music is silent ({SDL_GetError()})");
             return null;
         }
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = MusicSynth.SampleRate };
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = SampleRate };
         var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
         if (stream == null)
         {
@@ -44,7 +47,7 @@ internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
             return null;
         }
         Log.Info($"audio: {SDL_GetCurrentAudioDriver()}");
-        return new SdlMusic(stream, Task.Run(() => MusicSynth.Render()));
+        return new SdlMusic(stream, Task.Run(() => MusicSynth.Render(SampleRate)));
     }
 
     public bool IsPlaying { get; private set; }
