@@ -13,7 +13,7 @@ public class FullDiskTests
     public void A_full_disk_and_a_read_only_folder_fail_the_save_with_a_log_line_keep_every_saved_file_and_the_next_save_after_succeeds()
     {
         using var disk = Tmpfs.Mount("512k");
-        var sink = new MemoryLogSink();
+        var sink = new LineSink();
         var before = Log.Sink;
         Log.Sink = sink;
         try
@@ -83,6 +83,22 @@ public class FullDiskTests
         Assert.Empty(Directory.GetFiles(dir, "*.rejected-*"));
         for (int n = 1; n <= 3; n++)
             Assert.True(File.Exists(g.GetFilePath() + ".bak" + n), "backup " + n + " is gone");
+    }
+}
+
+/// <summary>Keeps the log lines; other tests in this process may log at the same time.</summary>
+internal sealed class LineSink : ILogSink
+{
+    private readonly List<string> _lines = new();
+
+    public string[] Lines
+    {
+        get { lock (_lines) return _lines.ToArray(); }
+    }
+
+    public void Write(LogLevel level, string line)
+    {
+        lock (_lines) _lines.Add(line);
     }
 }
 

@@ -9,7 +9,7 @@ namespace Tolvane.Desktop.Platform;
 /// The music loop through an SDL3 audio stream. The loop is synthesised on a worker thread while
 /// the window comes up (it takes about 0.1 s, too long to spend before the first frame) and fed
 /// to the stream a second at a time from a cursor that wraps around, so SDL never holds more than
-/// about two seconds of it: queueing the whole loop at once kept several copies of 7 MB alive.
+/// about two seconds of it: queueing the whole loop at once kept several copies of it alive.
 /// The host's longest wait is half a second, well inside what is queued. Without an audio device
 /// there is no instance and the game gets a silent source.
 /// </summary>
@@ -76,7 +76,8 @@ internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
         int total = pcm.Length * sizeof(float);
         fixed (float* p = pcm)
         {
-            while (SDL_GetAudioStreamQueued(_stream) < 2 * ChunkBytes)
+            // Bounded, so a stream that reports nothing queued cannot hold the frame.
+            for (int i = 0; i < 4 && SDL_GetAudioStreamQueued(_stream) < 2 * ChunkBytes; i++)
             {
                 int n = Math.Min(ChunkBytes, total - _cursor);
                 if (!SDL_PutAudioStreamData(_stream, (IntPtr)((byte*)p + _cursor), n)) return;
