@@ -88,9 +88,14 @@ public sealed class GuardedFile
         {
             Log.Error("backup rotation failed: " + Path + ": " + e.Message);
         }
-        // The saves are flushed every time; a backup torn by a crash is only skipped when read, so
-        // it is not worth a disk flush of its own on every save.
-        AtomicFile.CopyDurably(Path, BackupPath(1), flushToDisk: false);
+        // The current version becomes backup 1 under a second name (a hard link, renamed into place
+        // so it is whole or absent); where the folder has no links it is copied. The saves are
+        // flushed every time; a backup torn by a crash is only skipped when read, so the copy is
+        // not worth a disk flush of its own on every save.
+        string tmp = BackupPath(1) + AtomicFile.TempSuffix;
+        AtomicFile.TryDelete(tmp);
+        if (!HardLink.TryCreate(Path, tmp) || !AtomicFile.TryMove(tmp, BackupPath(1)))
+            AtomicFile.CopyDurably(Path, BackupPath(1), flushToDisk: false);
     }
 
     /// <summary>
