@@ -152,9 +152,9 @@ internal sealed unsafe partial class SdlHost : IDisposable
             _shown = true;
             _firstFrameAt = now;
             Log.Info($"first frame after {now:0.000} s");
+            LogWindowPlace();
             // Drawing the icon is a picture render of its own; it can wait until the window is up.
             SetWindowIcon(_renderer.Pictures);
-            LogWindowPlace();
         }
         if (drew) _drawnFrames++;
         if (_options.UiDumpPath != null && (_dumpStale || drew && UiDumpDue(now)))

@@ -38,6 +38,14 @@ public static class AtomicFile
     /// <summary>Suffix of the temporary file written beside the target.</summary>
     public const string TempSuffix = ".tmp";
 
+    [ThreadStatic] private static int t_failedWrites;
+
+    /// <summary>
+    /// Writes that failed on the calling thread so far: a caller compares it before and after its
+    /// writes to learn whether any of them failed, whatever path they took.
+    /// </summary>
+    public static int FailedWritesOnThisThread => t_failedWrites;
+
     /// <summary>
     /// Reads the whole file as UTF-8 (a byte-order mark is skipped). The size is checked against
     /// <paramref name="maxBytes"/> before anything is decoded.
@@ -98,6 +106,7 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("write failed: " + full + ": " + e.Message);
+            t_failedWrites++;
             TryDelete(tmp);
             return false;
         }
@@ -116,6 +125,7 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("write failed: " + full + ": " + e.Message);
+            t_failedWrites++;
             TryDelete(tmp);
             return false;
         }

@@ -53,15 +53,18 @@ public partial class GameDataManager
     /// <summary>Writes the game save, then the achievement file; a failure is logged and shown, and play goes on.</summary>
     public void SaveGame()
     {
-        bool saved = WriteSaveFile();
-        saved &= chengjiuM.Save();
-        ReportSave(saved);
+        int failed = AtomicFile.FailedWritesOnThisThread;
+        SaveFile();
+        chengjiuM.Save();
+        ReportSave(AtomicFile.FailedWritesOnThisThread == failed);
     }
 
     /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions).</summary>
-    public void SaveFile() => WriteSaveFile();
-
-    private bool WriteSaveFile() => GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildSaveBody()));
+    public void SaveFile()
+    {
+        if (!GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildSaveBody())))
+            Log.Error("存档失败");
+    }
 
     /// <summary>Lines 1 to 3 of the document: header, shelf list, goods list.</summary>
     public string BuildSaveBody() => SaveFileHeader() + "\n" + SaveHuoJiaInfo() + "\n" + SaveGoodsInfo();
