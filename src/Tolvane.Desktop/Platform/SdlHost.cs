@@ -71,7 +71,6 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _loop.Queue.Posted += Wake;
         _root.TextInputActiveChanged += OnTextInputActive;
         app.Start(context);
-        SetWindowIcon(_renderer.Pictures);
         var signals = HandleStopSignals();
 
         while (!_quit)
@@ -157,6 +156,8 @@ internal sealed unsafe partial class SdlHost : IDisposable
             _firstFrameAt = now;
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame after {now:0.000} s"));
             LogWindowPlace();
+            // Drawing the icon is a picture render of its own; it can wait until the window is up.
+            SetWindowIcon(_renderer.Pictures);
         }
         if (drew) _drawnFrames++;
         if (_options.UiDumpPath != null && (_dumpStale || drew && UiDumpDue(now)))

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SDL;
 using Tolvane.Engine.Audio;
 using Tolvane.Engine.Core;
@@ -7,23 +6,29 @@ using static SDL.SDL3;
 namespace Tolvane.Desktop.Platform;
 
 /// <summary>
-/// The music loop through an SDL3 audio stream. The synthesised loop is queued whole and
-/// queued again whenever less than half of it is left, so the stream never runs dry between the
-/// host's (possibly long) waits. Without an audio device there is no instance and the game gets a
-/// silent source.
+/// The music loop through an SDL3 audio stream. The loop is synthesised on a worker thread while
+/// the window comes up (it takes about 0.1 s, too long to spend before the first frame) and fed
+/// to the stream a second at a time from a cursor that wraps around, so SDL never holds more than
+/// about two seconds of it: queueing the whole loop at once kept several copies of it alive.
+/// The host's longest wait is half a second, well inside what is queued. Without an audio device
+/// there is no instance and the game gets a silent source.
 /// </summary>
 internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
 {
-    private readonly SDL_AudioStream* _stream;
-    private readonly IntPtr _pcm;
-    private readonly int _bytes;
+    // Half the synthesiser's rate: the loop's tones are far below 11 kHz, SDL resamples to the
+    // device, and the loop stays resident for the whole run (3.5 MB instead of 7 MB).
+    private const int SampleRate = MusicSynth.SampleRate / 2;
+    private const int BytesPerFrame = 2 * sizeof(float);
+    private const int ChunkBytes = SampleRate * BytesPerFrame;
 
-    private SdlMusic(SDL_AudioStream* stream, float[] loop)
+    private readonly SDL_AudioStream* _stream;
+    private readonly Task<float[]> _loop;
+    private int _cursor;
+
+    private SdlMusic(SDL_AudioStream* stream, Task<float[]> loop)
     {
         _stream = stream;
-        _bytes = loop.Length * sizeof(float);
-        _pcm = Marshal.AllocHGlobal(_bytes);
-        Marshal.Copy(loop, 0, _pcm, loop.Length);
+        _loop = loop;
     }
 
     /// <summary>Opens the default playback device; null (logged) when there is none.</summary>
@@ -34,7 +39,7 @@ internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
             Log.Info($"audio: no audio device, music is silent ({SDL_GetError()})");
             return null;
         }
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = MusicSynth.SampleRate };
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = SampleRate };
         var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
         if (stream == null)
         {
@@ -42,7 +47,7 @@ internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
             return null;
         }
         Log.Info($"audio: {SDL_GetCurrentAudioDriver()}");
-        return new SdlMusic(stream, MusicSynth.Render());
+        return new SdlMusic(stream, Task.Run(() => MusicSynth.Render(SampleRate)));
     }
 
     public bool IsPlaying { get; private set; }
@@ -63,16 +68,23 @@ internal sealed unsafe class SdlMusic : IMusicSource, IDisposable
         SDL_ClearAudioStream(_stream);
     }
 
-    /// <summary>Tops up the queue; the host calls it every frame.</summary>
+    /// <summary>Tops up the queue to two seconds once the loop is ready; the host calls it every frame.</summary>
     public void Update()
     {
-        if (!IsPlaying) return;
-        if (SDL_GetAudioStreamQueued(_stream) < _bytes / 2) SDL_PutAudioStreamData(_stream, _pcm, _bytes);
+        if (!IsPlaying || !_loop.IsCompletedSuccessfully) return;
+        float[] pcm = _loop.Result;
+        int total = pcm.Length * sizeof(float);
+        fixed (float* p = pcm)
+        {
+            // Bounded, so a stream that reports nothing queued cannot hold the frame.
+            for (int i = 0; i < 4 && SDL_GetAudioStreamQueued(_stream) < 2 * ChunkBytes; i++)
+            {
+                int n = Math.Min(ChunkBytes, total - _cursor);
+                if (!SDL_PutAudioStreamData(_stream, (IntPtr)((byte*)p + _cursor), n)) return;
+                _cursor = (_cursor + n) % total;
+            }
+        }
     }
 
-    public void Dispose()
-    {
-        SDL_DestroyAudioStream(_stream);
-        Marshal.FreeHGlobal(_pcm);
-    }
+    public void Dispose() => SDL_DestroyAudioStream(_stream);
 }

@@ -38,6 +38,14 @@ public static class AtomicFile
     /// <summary>Suffix of the temporary file written beside the target.</summary>
     public const string TempSuffix = ".tmp";
 
+    [ThreadStatic] private static int t_failedWrites;
+
+    /// <summary>
+    /// Writes that failed on the calling thread so far: a caller compares it before and after its
+    /// writes to learn whether any of them failed, whatever path they took.
+    /// </summary>
+    public static int FailedWritesOnThisThread => t_failedWrites;
+
     /// <summary>
     /// Reads the whole file as UTF-8 (a byte-order mark is skipped). The size is checked against
     /// <paramref name="maxBytes"/> before anything is decoded.
@@ -69,28 +77,59 @@ public static class AtomicFile
 
     /// <summary>Writes <paramref name="bytes"/> and atomically replaces <paramref name="path"/>; creates the folder if needed.</summary>
     /// <returns>True when the new file is in place; false (old file untouched) when anything failed.</returns>
-    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes) =>
+        WriteTemp(path, bytes) && CommitTemp(path);
+
+    /// <summary>
+    /// First half of a replace: writes <paramref name="text"/> as UTF-8 to the temporary file beside
+    /// <paramref name="path"/> and flushes it to the disk. Nothing else is touched, so a full disk
+    /// or a read-only folder is found out before any older version is moved.
+    /// </summary>
+    /// <returns>True when the whole text is on the disk; false (temporary file removed) otherwise.</returns>
+    public static bool WriteTemp(string path, string text) => WriteTemp(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>As <see cref="WriteTemp(string, string)"/>, for bytes.</summary>
+    public static bool WriteTemp(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
-        string folder = Path.GetDirectoryName(full)!;
         string tmp = full + TempSuffix;
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("write failed: " + full + ": " + e.Message);
+            t_failedWrites++;
+            TryDelete(tmp);
+            return false;
+        }
+    }
+
+    /// <summary>Second half of a replace: renames the temporary file written by <see cref="WriteTemp"/> over <paramref name="path"/> and syncs the folder.</summary>
+    /// <returns>True when the new file is in place; false (old file untouched, temporary file removed) otherwise.</returns>
+    public static bool CommitTemp(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string tmp = full + TempSuffix;
+        try
+        {
             File.Move(tmp, full, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("write failed: " + full + ": " + e.Message);
+            t_failedWrites++;
             TryDelete(tmp);
             return false;
         }
-        DirectorySync.Sync(folder);
+        DirectorySync.Sync(Path.GetDirectoryName(full)!);
         return true;
     }
 
@@ -117,6 +156,20 @@ public static class AtomicFile
         {
             Log.Error("copy failed: " + source + " -> " + target + ": " + e.Message);
             TryDelete(tmp);
+            return false;
+        }
+    }
+
+    internal static bool TryMove(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(from);
             return false;
         }
     }

@@ -60,14 +60,17 @@ public sealed class GuardedFile
     public FileReadResult ReadBackup(int n) => AtomicFile.ReadAllText(BackupPath(n), MaxBytes);
 
     /// <summary>
-    /// Shifts the backups by one, copies the current file to backup 1, then atomically replaces the
-    /// file with <paramref name="text"/>. A failed backup step does not stop the write.
+    /// Writes <paramref name="text"/> beside the file and flushes it, then shifts the backups by one,
+    /// copies the current file to backup 1 and renames the new text over the file. A failed backup
+    /// step does not stop the write; a failed first step (disk full, folder read-only) leaves the
+    /// file and every backup as they were, so failing saves never wear the backups away.
     /// </summary>
     /// <returns>True when the new text is in place.</returns>
     public bool Write(string text)
     {
+        if (!AtomicFile.WriteTemp(Path, text)) return false;
         if (Backups > 0 && File.Exists(Path)) Rotate();
-        return AtomicFile.WriteAllText(Path, text);
+        return AtomicFile.CommitTemp(Path);
     }
 
     private void Rotate()
@@ -85,9 +88,14 @@ public sealed class GuardedFile
         {
             Log.Error("backup rotation failed: " + Path + ": " + e.Message);
         }
-        // The saves are flushed every time; a backup torn by a crash is only skipped when read, so
-        // it is not worth a disk flush of its own on every save.
-        AtomicFile.CopyDurably(Path, BackupPath(1), flushToDisk: false);
+        // The current version becomes backup 1 under a second name (a hard link, renamed into place
+        // so it is whole or absent); where the folder has no links it is copied. The saves are
+        // flushed every time; a backup torn by a crash is only skipped when read, so the copy is
+        // not worth a disk flush of its own on every save.
+        string tmp = BackupPath(1) + AtomicFile.TempSuffix;
+        AtomicFile.TryDelete(tmp);
+        if (!HardLink.TryCreate(Path, tmp) || !AtomicFile.TryMove(tmp, BackupPath(1)))
+            AtomicFile.CopyDurably(Path, BackupPath(1), flushToDisk: false);
     }
 
     /// <summary>

@@ -50,11 +50,13 @@ public partial class GameDataManager
 
     partial void SaveGameHook() => SaveGame();
 
-    /// <summary>Writes the game save, then the achievement file.</summary>
+    /// <summary>Writes the game save, then the achievement file; a failure is logged and shown, and play goes on.</summary>
     public void SaveGame()
     {
+        int failed = AtomicFile.FailedWritesOnThisThread;
         SaveFile();
         chengjiuM.Save();
+        ReportSave(AtomicFile.FailedWritesOnThisThread == failed);
     }
 
     /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions); false when it could not be written.</summary>
