@@ -148,7 +148,7 @@ public class ImageView : View
         if (_fillMethod != FillMethod.None && _fill <= 0) return;
         var rect = new SKRect(0, 0, Width, Height);
         var color = _color * _tint;
-        if (_shadow) ctx.DrawShadow(rect, _corner);
+        if (_shadow) ctx.DrawShadow(rect, _corner, _picture == null && _fillMethod == FillMethod.None && color.A * ctx.Alpha >= 1);
         var canvas = ctx.Canvas;
         bool clipped = _fillMethod != FillMethod.None && _fill < 1;
         if (clipped && _fillMethod == FillMethod.Radial360 && _picture == null && _border.A <= 0)
