@@ -229,7 +229,8 @@ public sealed class SkiaRenderer : IDisposable
         var children = parent.Children;
         int mark = _coverCount;
         // Last child first, so that the top of the stack is always the nearest sibling still to come.
-        if (children.Count > 1 && IsPlainScale(_ctx.Canvas.TotalMatrix, out var m))
+        var m = _ctx.Canvas.TotalMatrix;
+        if (children.Count > 1 && IsPlainScale(m))
         {
             for (int i = children.Count - 1; i > 0; i--)
                 if (CoverOf(children[i], m, out var px)) PushCover(px, i);
@@ -242,11 +243,8 @@ public sealed class SkiaRenderer : IDisposable
         _coverCount = mark;
     }
 
-    private static bool IsPlainScale(SKMatrix m, out SKMatrix plain)
-    {
-        plain = m;
-        return m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1 && m.ScaleX > 0 && m.ScaleY > 0;
-    }
+    private static bool IsPlainScale(in SKMatrix m) =>
+        m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1 && m.ScaleX > 0 && m.ScaleY > 0;
 
     /// <summary>
     /// The device pixels that <paramref name="child"/> paints wholly opaque in this frame, given its
@@ -284,7 +282,8 @@ public sealed class SkiaRenderer : IDisposable
     {
         if (_coverCount == _coverBase) return false;
         var canvas = _ctx.Canvas;
-        if (!IsPlainScale(canvas.TotalMatrix, out var m)) return false;
+        var m = canvas.TotalMatrix;
+        if (!IsPlainScale(m)) return false;
         var e = v.SubtreeExtent(_frame);
         var clip = canvas.DeviceClipBounds;
         int l = Math.Max(clip.Left, (int)MathF.Floor(m.TransX + e.Left * m.ScaleX));
