@@ -84,12 +84,34 @@ public sealed class DrawContext : IDisposable
         else Canvas.DrawRoundRect(rect, radius, radius, Stroke(color, width));
     }
 
-    /// <summary>A soft shadow under a card.</summary>
-    public void DrawShadow(SKRect rect, float radius)
+    /// <summary>
+    /// A soft shadow under a card. With <paramref name="opaqueCard"/> (the card drawn next fills its
+    /// rounded rectangle in an opaque colour) the shadow skips the middle that the card will hide:
+    /// blending a blur over the whole card only to paint it over costs more than the card itself.
+    /// </summary>
+    public void DrawShadow(SKRect rect, float radius, bool opaqueCard = false)
     {
         _shadow.Color = new SKColor(0, 0, 0, (byte)(90 * Alpha));
-        rect.Offset(0, ShadowOffset);
-        Canvas.DrawRoundRect(rect, radius, radius, _shadow);
+        var shadow = rect;
+        shadow.Offset(0, ShadowOffset);
+        if (!opaqueCard)
+        {
+            Canvas.DrawRoundRect(shadow, radius, radius, _shadow);
+            return;
+        }
+        // Inside this rectangle every pixel is wholly within the card's rounded outline: the corner
+        // arcs keep (1 - 1/sqrt 2) of the radius, and two pixels more leave the anti-aliased edge alone.
+        float inset = MathF.Max(0, radius) * (1 - 1 / MathF.Sqrt(2)) + 2 / MathF.Max(PixelScale, 0.01f);
+        var hidden = new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset, rect.Bottom - inset);
+        if (hidden.Width <= 0 || hidden.Height <= 0)
+        {
+            Canvas.DrawRoundRect(shadow, radius, radius, _shadow);
+            return;
+        }
+        Canvas.Save();
+        Canvas.ClipRect(hidden, SKClipOperation.Difference, antialias: false);
+        Canvas.DrawRoundRect(shadow, radius, radius, _shadow);
+        Canvas.Restore();
     }
 
     /// <summary>Fills a circle.</summary>

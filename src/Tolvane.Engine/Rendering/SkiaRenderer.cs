@@ -9,6 +9,9 @@ namespace Tolvane.Engine.Rendering;
 /// A view is skipped, children and all, when nothing it and they may draw (see
 /// <see cref="View.SubtreeBounds"/>) meets the area being drawn: in a partial frame that is all of
 /// the screen but the dirty area, so a small pulse does not walk the whole tree.
+/// A view is skipped too when every pixel it and its children may touch is painted over, later in
+/// the frame, by an opaque sibling of it or of one of its ancestors (see <see cref="View.CoversRect"/>):
+/// a full-screen page does not pay for the main screen under it.
 /// A steady frame allocates nothing: paints, fonts, text blobs and pictures are all reused.
 /// </summary>
 public sealed class SkiaRenderer : IDisposable
@@ -19,6 +22,8 @@ public sealed class SkiaRenderer : IDisposable
     // never taken for another's.
     private static long s_frames;
     private long _frame;
+    // This renderer's own count of frames, for how long a kept drawing has stayed the same.
+    private long _frames;
 
     // What pulsing views drew, by view and by where on the pixel grid they were drawn.
     private readonly Dictionary<View, KeptDrawing> _kept = new();
@@ -31,6 +36,21 @@ public sealed class SkiaRenderer : IDisposable
 
     /// <summary>Frames after which a kept drawing nobody drew is let go.</summary>
     private const long KeptFrames = 600;
+
+    /// <summary>
+    /// Frames a pulsing view must stay unchanged before its drawing is kept again: one that changes
+    /// more often (a ring circling on a pulsing button) would only make pictures that are thrown
+    /// away before its swing comes back to them, so it is drawn as usual meanwhile.
+    /// </summary>
+    internal const long KeptSettleFrames = 60;
+
+    // Device pixels wholly painted by an opaque view drawn later than the views now being drawn,
+    // with the sibling index of that view among its parent's children (see DrawChildren).
+    private SKRectI[] _covers = new SKRectI[16];
+    private int[] _coverIndex = new int[16];
+    private int _coverCount;
+    // Covers below this index belong to another canvas (the one a kept drawing is drawn over).
+    private int _coverBase;
 
     /// <summary>Makes a renderer with <paramref name="fonts"/> (the shared default set when null) and <paramref name="pictures"/>.</summary>
     public SkiaRenderer(FontSet? fonts = null, PictureLibrary? pictures = null)
@@ -103,6 +123,7 @@ public sealed class SkiaRenderer : IDisposable
         _ctx.Time = root.Time;
         _ctx.PixelScale = vp.Scale;
         _frame = Interlocked.Increment(ref s_frames);
+        _frames++;
         // One pass per rectangle: each clips and culls to its own patch, so the screen between two
         // far-apart changes is neither walked nor drawn. Patches that overlap by a rounding pixel
         // are simply drawn twice, to the same pixels.
@@ -139,8 +160,8 @@ public sealed class SkiaRenderer : IDisposable
         canvas.Scale(vp.Scale);
         canvas.ClipRect(new SKRect(0, 0, root.Width, root.Height));
         _ctx.Alpha = 1;
-        var children = root.Children;
-        for (int i = 0; i < children.Count; i++) DrawView(children[i]);
+        _coverCount = _coverBase = 0;
+        DrawChildren(root);
         if (!Fonts.HasChinese) _stats.DrawBanner(canvas, root.Width, FontSet.MissingChineseFontMessage);
         if (ShowStats) _stats.Draw(canvas);
         canvas.Restore();
@@ -162,7 +183,7 @@ public sealed class SkiaRenderer : IDisposable
             canvas.Translate(-px, -py);
         }
         // A focused field's drawing schedules its caret's next blink, so it is always drawn.
-        if (v is not InputField && canvas.QuickReject(v.SubtreeExtent(_frame)))
+        if (v is not InputField && (canvas.QuickReject(v.SubtreeExtent(_frame)) || IsCovered(v)))
         {
             canvas.Restore();
             return;
@@ -192,11 +213,90 @@ public sealed class SkiaRenderer : IDisposable
                 canvas.Save();
                 canvas.ClipRect(bounds);
             }
-            for (int i = 0; i < children.Count; i++) DrawView(children[i]);
+            DrawChildren(v);
             if (v.ClipChildren) canvas.Restore();
         }
         v.OnDrawOver(_ctx);
         _ctx.Alpha = alpha;
+    }
+
+    /// <summary>
+    /// Draws the children of <paramref name="parent"/> back to front (the canvas in its coordinates),
+    /// each with the covers of the opaque siblings drawn after it added to those already known.
+    /// </summary>
+    private void DrawChildren(View parent)
+    {
+        var children = parent.Children;
+        int mark = _coverCount;
+        // Last child first, so that the top of the stack is always the nearest sibling still to come.
+        var m = _ctx.Canvas.TotalMatrix;
+        if (children.Count > 1 && IsPlainScale(m))
+        {
+            for (int i = children.Count - 1; i > 0; i--)
+                if (CoverOf(children[i], m, out var px)) PushCover(px, i);
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            while (_coverCount > mark && _coverIndex[_coverCount - 1] <= i) _coverCount--;
+            DrawView(children[i]);
+        }
+        _coverCount = mark;
+    }
+
+    private static bool IsPlainScale(in SKMatrix m) =>
+        m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1 && m.ScaleX > 0 && m.ScaleY > 0;
+
+    /// <summary>
+    /// The device pixels that <paramref name="child"/> paints wholly opaque in this frame, given its
+    /// parent's transform <paramref name="m"/>: only an unscaled view at full alpha whose own drawing
+    /// fills its rectangle, and only the pixels its rectangle covers entirely (an edge pixel is
+    /// anti-aliased, so what lies under it still shows through).
+    /// </summary>
+    private bool CoverOf(View child, SKMatrix m, out SKRectI px)
+    {
+        px = default;
+        if (!child.Active || child.Alpha != 1 || _ctx.Alpha != 1 || child.Scale != System.Numerics.Vector2.One || !child.CoversRect) return false;
+        float l = m.TransX + child.X * m.ScaleX, t = m.TransY + child.Y * m.ScaleY;
+        float r = l + child.Width * m.ScaleX, b = t + child.Height * m.ScaleY;
+        px = new SKRectI((int)MathF.Ceiling(l), (int)MathF.Ceiling(t), (int)MathF.Floor(r), (int)MathF.Floor(b));
+        return px.Right > px.Left && px.Bottom > px.Top;
+    }
+
+    private void PushCover(SKRectI px, int index)
+    {
+        if (_coverCount == _covers.Length)
+        {
+            Array.Resize(ref _covers, _covers.Length * 2);
+            Array.Resize(ref _coverIndex, _coverIndex.Length * 2);
+        }
+        _covers[_coverCount] = px;
+        _coverIndex[_coverCount] = index;
+        _coverCount++;
+    }
+
+    /// <summary>
+    /// Whether every pixel <paramref name="v"/> and its children may touch (their reach, as far as the
+    /// clip lets it show; the canvas already in the view's coordinates) is painted over by a cover.
+    /// </summary>
+    private bool IsCovered(View v)
+    {
+        if (_coverCount == _coverBase) return false;
+        var canvas = _ctx.Canvas;
+        var m = canvas.TotalMatrix;
+        if (!IsPlainScale(m)) return false;
+        var e = v.SubtreeExtent(_frame);
+        var clip = canvas.DeviceClipBounds;
+        int l = Math.Max(clip.Left, (int)MathF.Floor(m.TransX + e.Left * m.ScaleX));
+        int t = Math.Max(clip.Top, (int)MathF.Floor(m.TransY + e.Top * m.ScaleY));
+        int r = Math.Min(clip.Right, (int)MathF.Ceiling(m.TransX + e.Right * m.ScaleX));
+        int b = Math.Min(clip.Bottom, (int)MathF.Ceiling(m.TransY + e.Bottom * m.ScaleY));
+        if (r <= l || b <= t) return false;
+        for (int i = _coverCount - 1; i >= _coverBase; i--)
+        {
+            var c = _covers[i];
+            if (c.Left <= l && c.Top <= t && c.Right >= r && c.Bottom >= b) return true;
+        }
+        return false;
     }
 
     private readonly record struct KeptKey(float ScaleX, float ScaleY, float FracX, float FracY, float Alpha);
@@ -207,6 +307,7 @@ public sealed class SkiaRenderer : IDisposable
         public long Version = -1;
         public long Bytes;
         public long LastFrame;
+        public long ChangedFrame = long.MinValue / 2;
 
         public void Clear()
         {
@@ -235,6 +336,8 @@ public sealed class SkiaRenderer : IDisposable
         }
         if (kept.Version != v.DrawVersion)
         {
+            // The first drawing is kept at once; one that changed since waits to settle.
+            if (kept.Version != -1) kept.ChangedFrame = _frames;
             kept.Clear();
             kept.Version = v.DrawVersion;
         }
@@ -243,6 +346,7 @@ public sealed class SkiaRenderer : IDisposable
         var key = new KeptKey(m.ScaleX, m.ScaleY, m.TransX - ix, m.TransY - iy, _ctx.Alpha);
         if (!kept.Images.TryGetValue(key, out var entry))
         {
+            if (_frames - kept.ChangedFrame < KeptSettleFrames) return false;
             var e = v.SubtreeExtent(_frame);
             int x0 = (int)MathF.Floor(key.FracX + e.Left * m.ScaleX) - 1, y0 = (int)MathF.Floor(key.FracY + e.Top * m.ScaleY) - 1;
             int x1 = (int)MathF.Ceiling(key.FracX + e.Right * m.ScaleX) + 1, y1 = (int)MathF.Ceiling(key.FracY + e.Bottom * m.ScaleY) + 1;
@@ -255,8 +359,15 @@ public sealed class SkiaRenderer : IDisposable
             own.Clear(SKColors.Transparent);
             own.SetMatrix(new SKMatrix(m.ScaleX, 0, key.FracX - x0, 0, m.ScaleY, key.FracY - y0, 0, 0, 1));
             _ctx.Canvas = own;
+            // The covers known so far are in the pixels of the screen's canvas, not of this one.
+            int coverBase = _coverBase;
+            _coverBase = _coverCount;
             try { DrawBody(v); }
-            finally { _ctx.Canvas = canvas; }
+            finally
+            {
+                _ctx.Canvas = canvas;
+                _coverBase = coverBase;
+            }
             own.Flush();
             entry = (surface.Snapshot(), x0, y0);
             kept.Images[key] = entry;

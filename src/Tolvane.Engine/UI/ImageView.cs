@@ -87,6 +87,37 @@ public class ImageView : View
         return _radial;
     }
 
+    private SKRoundRect? _round;
+    private Vector3 _roundFor = new(-1, -1, -1);
+
+    /// <summary>
+    /// A radial fill of a plain shape: the shape as the clip and the filled sector drawn through it.
+    /// A clip path would have to be rebuilt at every step of the fill, and a rebuilt path costs an
+    /// allocation, while a sector is drawn from its angles alone: a ring that moves every frame
+    /// allocates nothing.
+    /// </summary>
+    private void DrawSector(DrawContext ctx, SKRect rect, Color color)
+    {
+        if (color.A * ctx.Alpha <= 0) return;
+        var canvas = ctx.Canvas;
+        canvas.Save();
+        if (_corner > 0)
+        {
+            var key = new Vector3(Width, Height, _corner);
+            if (_round == null || key != _roundFor)
+            {
+                _round ??= new SKRoundRect();
+                _round.SetRect(rect, _corner, _corner);
+                _roundFor = key;
+            }
+            canvas.ClipRoundRect(_round, SKClipOperation.Intersect, antialias: true);
+        }
+        else canvas.ClipRect(rect, antialias: true);
+        float cx = Width / 2, cy = Height / 2, r = MathF.Sqrt(cx * cx + cy * cy) + 1;
+        canvas.DrawArc(new SKRect(cx - r, cy - r, cx + r, cy + r), -90, 360 * _fill, true, ctx.Fill(color));
+        canvas.Restore();
+    }
+
     /// <summary>
     /// A plain rectangle stays inside its edges, a picture is given the usual margin (art may
     /// overhang a little), and a shadow reaches as far as its blur.
@@ -103,15 +134,28 @@ public class ImageView : View
         }
     }
 
+    /// <summary>
+    /// A plain square-cornered rectangle, whole and opaque. A picture may hold transparent pixels and
+    /// a rounded corner shows what lies under it. Only this class: a subclass may draw otherwise.
+    /// </summary>
+    protected internal override bool CoversRect =>
+        _picture == null && _corner <= 0 && (_fillMethod == FillMethod.None || _fill >= 1)
+        && (_color * _tint).A >= 1 && GetType() == typeof(ImageView);
+
     /// <inheritdoc />
     protected internal override void OnDraw(DrawContext ctx)
     {
         if (_fillMethod != FillMethod.None && _fill <= 0) return;
         var rect = new SKRect(0, 0, Width, Height);
         var color = _color * _tint;
-        if (_shadow) ctx.DrawShadow(rect, _corner);
+        if (_shadow) ctx.DrawShadow(rect, _corner, _picture == null && _fillMethod == FillMethod.None && color.A * ctx.Alpha >= 1);
         var canvas = ctx.Canvas;
         bool clipped = _fillMethod != FillMethod.None && _fill < 1;
+        if (clipped && _fillMethod == FillMethod.Radial360 && _picture == null && _border.A <= 0)
+        {
+            DrawSector(ctx, rect, color);
+            return;
+        }
         if (clipped)
         {
             canvas.Save();

@@ -272,6 +272,13 @@ public partial class View
     /// </summary>
     protected internal virtual SkiaSharp.SKRect DrawExtent => new(-DrawMargin, -DrawMargin, Width + DrawMargin, Height + DrawMargin);
 
+    /// <summary>
+    /// True when the view's own drawing paints every point of its rectangle in a fully opaque colour
+    /// (at full alpha and unscaled): the renderer then skips whatever earlier views it wholly hides.
+    /// A view that is not sure says false, the default.
+    /// </summary>
+    protected internal virtual bool CoversRect => false;
+
     /// <summary>Where this view and its active children may draw, in local coordinates (see <see cref="DrawExtent"/>).</summary>
     public SkiaSharp.SKRect SubtreeBounds() => SubtreeExtent(0);
 

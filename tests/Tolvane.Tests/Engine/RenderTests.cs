@@ -106,8 +106,9 @@ public class RenderTests
             ui.Frame(0.016);
             renderer.Render(root, canvas, 720, 1280);
         }
-        // The pulse's first full swing draws the pictures its later swings put back.
-        for (int i = 0; i < 120; i++) Frame();
+        // The pulse's first full swing once the hover fade has settled draws the pictures its later
+        // swings put back.
+        for (int i = 0; i < 120 + (int)SkiaRenderer.KeptSettleFrames; i++) Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) Frame();
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
