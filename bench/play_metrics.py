@@ -5,7 +5,8 @@ For each scenario (a fresh data folder, then a late-game save with all shelves s
 the game with a local time source and --ui-dump, clicks through the start screens by view names
 from the dump, and reports the time to the first frame, the time to the main screen, the CPU used
 over an idle stretch on the main screen (share of one core) next to a bare SDL3 window idling at
-the same time, and the resident memory once the game has run for a while.
+the same time, first with the dump paused (FILE.pause beside it: the game alone) and then with the
+dump running as scripts use it, and the resident memory once the game has run for a while.
 """
 import argparse
 import http.server
@@ -186,9 +187,18 @@ def scenario(args, name, data, url):
         bare = subprocess.Popen(["dotnet", args.bare], env=dict(os.environ, DISPLAY=args.display, SDL_AUDIO_DRIVER="dummy"),
                                 stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         time.sleep(3)
+        # First with the dump running as the scripts use it, then paused (the game alone): the
+        # second stretch is the warmer one, so a lower figure there is not the warm-up's doing.
+        d0, dw0 = cpu_seconds(game.proc.pid), time.monotonic()
+        time.sleep(args.idle)
+        d1, dw1 = cpu_seconds(game.proc.pid), time.monotonic()
+        pause = dump + ".pause"
+        open(pause, "w").close()
+        time.sleep(1.5)
         g0, b0, w0 = cpu_seconds(game.proc.pid), cpu_seconds(bare.pid), time.monotonic()
         time.sleep(args.idle)
         g1, b1, w1 = cpu_seconds(game.proc.pid), cpu_seconds(bare.pid), time.monotonic()
+        os.remove(pause)
         bare_rss = rss_mb(bare.pid)
         bare.terminate()
         bare.wait()
@@ -196,6 +206,7 @@ def scenario(args, name, data, url):
         if wait > 0:
             time.sleep(wait)
         rss = rss_mb(game.proc.pid)
+        rss_at = time.monotonic() - game.t0
         on_main = game.snapshot()
         still_main = on_main is not None and Game.visible(on_main[1], "FuncUI")
     finally:
@@ -213,9 +224,10 @@ def scenario(args, name, data, url):
         "idle_cpu_pct": round(100 * (g1 - g0) / wall, 3),
         "bare_window_idle_cpu_pct": round(100 * (b1 - b0) / wall, 3),
         "idle_ratio": None if b1 == b0 else round((g1 - g0) / (b1 - b0), 1),
+        "idle_cpu_with_dump_pct": round(100 * (d1 - d0) / (dw1 - dw0), 3),
         "idle_seconds": round(wall, 1),
         "rss_mb": round(rss, 1),
-        "rss_after_s": args.rss_after,
+        "rss_after_s": round(rss_at),
         "bare_window_rss_mb": round(bare_rss, 1),
         "main_screen_at_end": still_main,
     }

@@ -15,6 +15,25 @@ internal sealed unsafe partial class SdlHost
     private bool _dumpStale;
     private long _dumpedChanges = -1;
     private double _dumpedAt = double.NegativeInfinity;
+    private string? _dumpPausePath;
+    private double _pauseCheckedAt = double.NegativeInfinity;
+    private bool _dumpPaused;
+
+    /// <summary>
+    /// Whether a file FILE.pause stands beside the dump: a measuring script makes one so that the
+    /// dump's own cost (it is rebuilt whenever the money changes) is not counted as the game's. Looked
+    /// for once a second; a fresh dump follows as soon as the file is gone.
+    /// </summary>
+    private bool UiDumpPaused(double now)
+    {
+        if (now - _pauseCheckedAt < 1) return _dumpPaused;
+        _pauseCheckedAt = now;
+        _dumpPausePath ??= _options.UiDumpPath + ".pause";
+        bool paused = File.Exists(_dumpPausePath);
+        if (_dumpPaused && !paused) _dumpStale = true;
+        _dumpPaused = paused;
+        return paused;
+    }
 
     /// <summary>
     /// Whether a drawn frame should look at the dump again: when the tree changed in more than a

@@ -160,7 +160,7 @@ internal sealed unsafe partial class SdlHost : IDisposable
             SetWindowIcon(_renderer.Pictures);
         }
         if (drew) _drawnFrames++;
-        if (_options.UiDumpPath != null && (_dumpStale || drew && UiDumpDue(now)))
+        if (_options.UiDumpPath != null && !UiDumpPaused(now) && (_dumpStale || drew && UiDumpDue(now)))
         {
             _dumpStale = false;
             WriteUiDump(now);
