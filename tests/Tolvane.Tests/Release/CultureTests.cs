@@ -13,16 +13,8 @@ namespace Tolvane.Tests.Release;
 [Collection("GameStatics")]
 public class CultureTests
 {
-    private static IEnumerable<Label> VisibleLabels(View v)
-    {
-        if (!v.ActiveInHierarchy) yield break;
-        if (v is Label l && l.Text.Length > 0) yield return l;
-        foreach (var c in v.Children)
-            foreach (var x in VisibleLabels(c)) yield return x;
-    }
-
     private static void Snap(GameRig rig, string screen, List<string> into) =>
-        into.AddRange(VisibleLabels(rig.Root).Select(l => screen + " " + l.Path + " = " + l.Text));
+        into.AddRange(ScreenAsserts.VisibleLabels(rig.Root).Select(l => screen + " " + l.Path + " = " + l.Text));
 
     // Main screen with a large fortune, stocked shelves and a running order; the goods screen in
     // every category; a purchase dialog; the side screens; in Chinese and in English. The assets

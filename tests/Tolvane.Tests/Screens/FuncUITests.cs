@@ -404,7 +404,7 @@ public class FuncUITests
         using var rig = Shop();
         Refresh(rig);
         rig.Screenshot("FuncUI_new_game.out.png");
-        AssertTextsFit(rig.Get<View>(FuncUILayout.Name));
+        ScreenAsserts.TextsFit(rig.Get<View>(FuncUILayout.Name));
 
         var d = rig.Data;
         Open(rig, 5);
@@ -420,7 +420,7 @@ public class FuncUITests
         d.huoJiaInfoList[2].BeginUpgrade(1);
         Refresh(rig);
         rig.Screenshot("FuncUI_late_game.out.png");
-        AssertTextsFit(rig.Get<View>(FuncUILayout.Name));
+        ScreenAsserts.TextsFit(rig.Get<View>(FuncUILayout.Name));
 
         rig.Click(P(FuncUILayout.Tab(3)));
         rig.Screenshot("FuncUI_targets_tab.out.png");
@@ -437,22 +437,5 @@ public class FuncUITests
         rig.Click("InputUI/plane/btnlist/0");
         rig.Screenshot("FuncUI_rename_dialog.out.png");
         Assert.Equal(LgManager.GetLgById(8), rig.Text(PopBoxDes));
-    }
-
-    private static void AssertTextsFit(View root)
-    {
-        foreach (var label in Labels(root))
-        {
-            Assert.True(label.FitsBox, label.Path + " does not fit: " + label.Text);
-            Assert.Equal(0, label.Layout.MissingGlyphs);
-        }
-    }
-
-    private static IEnumerable<Label> Labels(View v)
-    {
-        if (!v.Active) yield break;
-        if (v is Label l && l.Text.Length > 0) yield return l;
-        foreach (var c in v.Children)
-            foreach (var x in Labels(c)) yield return x;
     }
 }

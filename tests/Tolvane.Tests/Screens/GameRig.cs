@@ -90,6 +90,20 @@ public sealed class GameRig : IDisposable
         Assert.Fail("condition not reached after " + limit + " frames");
     }
 
+    /// <summary>
+    /// Sits through the rewarded video a control just asked for on the simulated network: waits for
+    /// it to play, to its end or only a second of it, then closes it (closing early earns nothing).
+    /// </summary>
+    public void WatchVideo(bool toTheEnd)
+    {
+        var sdk = (SimulatedRewardedVideoSdk)Services.Ads.Sdk;
+        RunUntil(() => sdk.IsPlaying, 600);
+        if (toTheEnd) RunUntil(() => sdk.IsFinished, 3000);
+        else Run(1);
+        sdk.RequestClose();
+        Run(0.2);
+    }
+
     /// <summary>Through consent (accepted), compliance and loading into the main screen.</summary>
     public GameRig EnterShop()
     {

@@ -7,24 +7,6 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class GoodsManagerRenderTests
 {
-    // Every visible label under the panel fits its box and finds all its glyphs.
-    private static void AssertTextsFit(View root)
-    {
-        foreach (var label in Labels(root))
-        {
-            if (!label.ActiveInHierarchy || label.Text.Length == 0) continue;
-            Assert.True(label.FitsBox, label.Path + " overflows: " + label.Text);
-            Assert.True(label.Layout.MissingGlyphs == 0, label.Path + " misses glyphs: " + label.Text);
-        }
-    }
-
-    private static IEnumerable<Label> Labels(View v)
-    {
-        if (v is Label l) yield return l;
-        foreach (var c in v.Children)
-            foreach (var x in Labels(c)) yield return x;
-    }
-
     [Fact]
     public void The_screens_render_with_every_text_in_its_box()
     {
@@ -33,27 +15,27 @@ public class GoodsManagerRenderTests
         s.Goods(1).BeginJinHuo(30);
         s.Open();
         s.Rig.Run(8);
-        AssertTextsFit(s.UI.View);
+        ScreenAsserts.TextsFit(s.UI.View);
         s.Rig.Screenshot("GoodsManager_purchase_all.out.png");
 
         s.Rig.Click(GoodsScreen.P(L.T(1)));
-        AssertTextsFit(s.UI.View);
+        ScreenAsserts.TextsFit(s.UI.View);
         s.Rig.Screenshot("GoodsManager_category.out.png");
 
         s.ClickRow(13);
-        AssertTextsFit(s.Box.View);
+        ScreenAsserts.TextsFit(s.Box.View);
         s.Rig.Screenshot("GoodsManager_purchase_dialog.out.png");
         s.Rig.Click("PopBox/plane/close");
 
         s.Rig.Click(GoodsScreen.P(L.AddCK));
-        AssertTextsFit(s.Box.View);
+        ScreenAsserts.TextsFit(s.Box.View);
         s.Rig.Screenshot("GoodsManager_extension_dialog.out.png");
         s.Rig.Click("PopBox/plane/close");
 
         var shelf = s.Shelf(0);
         shelf.isOpen = true;
         s.Open(shelf);
-        AssertTextsFit(s.UI.View);
+        ScreenAsserts.TextsFit(s.UI.View);
         s.Rig.Screenshot("GoodsManager_stock_for_shelf.out.png");
     }
 
@@ -65,15 +47,15 @@ public class GoodsManagerRenderTests
         rig.Game.SetGameState(GameState.GameState_JiuHuiUI);
         rig.Frame();
         var page = ((JiuHuiUI)rig.Game.jiuhuiUI).View;
-        AssertTextsFit(page);
+        ScreenAsserts.TextsFit(page);
         rig.Screenshot("JiuHui_idle.out.png");
 
         rig.Click(JiuHuiUILayout.FromRoot(JiuHuiUILayout.JiuHuiBtn));
-        AssertTextsFit(rig.Services.PopBox.View);
+        ScreenAsserts.TextsFit(rig.Services.PopBox.View);
         rig.Screenshot("JiuHui_dialog.out.png");
         rig.Click("PopBox/plane/btnlist/1");
         rig.Run(0.5);
-        AssertTextsFit(page);
+        ScreenAsserts.TextsFit(page);
         rig.Screenshot("JiuHui_preparing.out.png");
     }
 }

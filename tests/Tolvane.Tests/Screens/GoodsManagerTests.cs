@@ -200,15 +200,6 @@ public class GoodsManagerTests
         Assert.Equal(5, g.jh_num);
     }
 
-    private static void WatchVideo(GameRig rig, bool toTheEnd)
-    {
-        var sdk = (SimulatedRewardedVideoSdk)rig.Services.Ads.Sdk;
-        rig.RunUntil(() => sdk.IsPlaying, 600);
-        if (toTheEnd) rig.RunUntil(() => sdk.IsFinished, 3000);
-        else rig.Run(1);
-        sdk.RequestClose();
-        rig.Run(0.2);
-    }
 
     [Theory]
     [InlineData(true)]
@@ -223,7 +214,7 @@ public class GoodsManagerTests
         s.ClickRow(0);
         s.ClickBoxButton(0);
         Assert.True(s.Box.IsShowIng());
-        WatchVideo(s.Rig, toTheEnd);
+        s.Rig.WatchVideo(toTheEnd);
         Assert.Equal(!toTheEnd, s.Box.IsShowIng());
         Assert.Equal(toTheEnd ? 0 : 20, g.jh_num);
         Assert.Equal(2, s.Data.GetZhunshiNum());

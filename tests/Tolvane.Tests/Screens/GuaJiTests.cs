@@ -17,15 +17,6 @@ public class GuaJiTests
         return (GuaJiUI)rig.Game.guajiUI;
     }
 
-    private static void WatchVideo(GameRig rig, bool toTheEnd)
-    {
-        var sdk = (SimulatedRewardedVideoSdk)rig.Services.Ads.Sdk;
-        rig.RunUntil(() => sdk.IsPlaying, 600);
-        if (toTheEnd) rig.RunUntil(() => sdk.IsFinished, 3000);
-        else rig.Run(1);
-        sdk.RequestClose();
-        rig.Run(0.2);
-    }
 
     [Fact]
     public void The_text_follows_the_toggle_and_closing_changes_nothing()
@@ -57,7 +48,7 @@ public class GuaJiTests
         else
         {
             rig.Click(P(L.Sure));
-            WatchVideo(rig, toTheEnd: false);
+            rig.WatchVideo(toTheEnd: false);
         }
         rig.Run(4);
         Assert.True(ui.IsShowIng());
@@ -102,7 +93,7 @@ public class GuaJiTests
             var ui = Open(first);
             if (!attended) first.Click(P(L.AdsToggle));
             first.Click(P(L.Sure));
-            if (attended) WatchVideo(first, toTheEnd: true);
+            if (attended) first.WatchVideo(toTheEnd: true);
 
             Assert.True(ui.IsCounting);
             Assert.False(ui.surbtn.ActiveInHierarchy || ui.closebtn.ActiveInHierarchy || ui.isSelAdsNode.ActiveInHierarchy);

@@ -133,12 +133,7 @@ public class JiuHuiTests
         p.ClickBoxButton(0);
         Assert.True(p.Box.IsShowIng());
 
-        var sdk = (SimulatedRewardedVideoSdk)p.Rig.Services.Ads.Sdk;
-        p.Rig.RunUntil(() => sdk.IsPlaying, 600);
-        if (toTheEnd) p.Rig.RunUntil(() => sdk.IsFinished, 3000);
-        else p.Rig.Run(1);
-        sdk.RequestClose();
-        p.Rig.Run(0.2);
+        p.Rig.WatchVideo(toTheEnd);
 
         // The economy keeps counting after the start: a fraction of a second of the 71 may be gone.
         Assert.Equal(!toTheEnd, p.Box.IsShowIng());

@@ -31,16 +31,8 @@ public class LanguageTests
     private static bool Selected(GameRig rig, string button) =>
         rig.Get<Button>(SetUILayout.FromRoot(button)).Colors.Normal == GlobaleData.GetUIColor(UIColor.xuanzhonglan);
 
-    private static IEnumerable<Label> VisibleLabels(View v)
-    {
-        if (!v.Active) yield break;
-        if (v is Label l && l.Text.Length > 0) yield return l;
-        foreach (var c in v.Children)
-            foreach (var x in VisibleLabels(c)) yield return x;
-    }
-
     private static Dictionary<string, string> Texts(GameRig rig) =>
-        VisibleLabels(rig.Root).GroupBy(l => l.Path).ToDictionary(g => g.Key, g => g.First().Text);
+        ScreenAsserts.VisibleLabels(rig.Root).GroupBy(l => l.Path).ToDictionary(g => g.Key, g => g.First().Text);
 
     // What a player sees in one screen or dialog after it opened: every label fits and has its
     // glyphs, and in English none holds Chinese apart from the player's own shop name.
@@ -49,7 +41,7 @@ public class LanguageTests
         rig.Frame();
         rig.Screenshot("Lang_" + screen + "." + LgManager.LanguageCode(language) + ".out.png");
         string shop = rig.Data.persioninfo.name ?? "";
-        foreach (var label in VisibleLabels(rig.Root))
+        foreach (var label in ScreenAsserts.VisibleLabels(rig.Root))
         {
             // The shop sign's emoji is a picture drawn over its box on purpose in both languages.
             if (label.Name == "logo") continue;

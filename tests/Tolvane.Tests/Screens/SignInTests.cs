@@ -32,14 +32,7 @@ public class SignInTests
             Rig.Frame();
         }
 
-        public void WatchVideo(bool toTheEnd)
-        {
-            Rig.RunUntil(() => Sdk.IsPlaying, 600);
-            if (toTheEnd) Rig.RunUntil(() => Sdk.IsFinished, 3000);
-            else Rig.Run(1);
-            Sdk.RequestClose();
-            Rig.Run(0.2);
-        }
+        public void WatchVideo(bool toTheEnd) => Rig.WatchVideo(toTheEnd);
 
         public void Dispose() => Rig.Dispose();
     }
