@@ -19,10 +19,7 @@ namespace Tolvane.Bench;
 [MemoryDiagnoser]
 public class GoodsScreenBenchmarks
 {
-    private string _dir = null!;
-    private UIRoot _root = null!;
-    private SkiaRenderer _renderer = null!;
-    private SKSurface _surface = null!;
+    private BenchGame _game = null!;
     private GoodsManagerUI _screen = null!;
     private ScroViewList _list = null!;
     private float _step = 40;
@@ -30,19 +27,8 @@ public class GoodsScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "tolvane-bench-goods-" + Environment.ProcessId);
-        Directory.CreateDirectory(_dir);
-        DataFolder.Use(_dir);
-        GamePrefs.Store = new Preferences(Path.Combine(_dir, GamePrefs.FileName));
-        var clock = new ManualClock();
-        var loop = new FrameLoop(clock);
-        _root = new UIRoot();
-        _renderer = new SkiaRenderer();
-        var context = new EngineContext(loop, _root, _renderer, new SilentMusicSource(), new DeviceServices(() => { }, "zh-CN"),
-            new HeadlessWindow(), HostOptions.Parse(new[] { "--offline" }));
-        var app = new GameApp { DataDir = _dir, Random = new SeededRandom(7) };
-        app.Start(context);
-        app.Game.EnterGame();
+        _game = new BenchGame("goods");
+        var app = _game.App;
         foreach (var g in app.Game.DataManager.goodsInfoList)
         {
             g.isOpen = true;
@@ -51,7 +37,6 @@ public class GoodsScreenBenchmarks
         _screen = (GoodsManagerUI)app.Game.goodsmanagerUI;
         _screen.Show(null);
         _list = _screen.List;
-        _surface = SKSurface.Create(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
         for (float y = 0; y <= _list.MaxOffset; y += 40)
         {
             _list.ContentOffset = y;
@@ -61,20 +46,14 @@ public class GoodsScreenBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _surface.Dispose();
-        _renderer.Dispose();
-        GameApp.SetFrontDoors(null, null, null);
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _game.Dispose();
 
     /// <summary>A frame where the screen refills its list and figures, nothing changed, all drawn.</summary>
     [Benchmark(Baseline = true)]
     public void RefreshFrame()
     {
         for (int i = 0; i < 5; i++) _screen.OnFrame(1 / 60f);
-        _renderer.Render(_root, _surface.Canvas, 720, 1280);
+        _game.Draw();
     }
 
     /// <summary>A frame of scrolling: the list moves 40 units (back and forth over its length) and is drawn.</summary>
@@ -85,6 +64,6 @@ public class GoodsScreenBenchmarks
         if (y > _list.MaxOffset || y < 0) { _step = -_step; y = _list.ContentOffset + _step; }
         _list.ContentOffset = y;
         _screen.OnFrame(1 / 60f);
-        _renderer.Render(_root, _surface.Canvas, 720, 1280);
+        _game.Draw();
     }
 }

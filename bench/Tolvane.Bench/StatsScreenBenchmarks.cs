@@ -20,10 +20,7 @@ namespace Tolvane.Bench;
 [MemoryDiagnoser]
 public class StatsScreenBenchmarks
 {
-    private string _dir = null!;
-    private UIRoot _root = null!;
-    private SkiaRenderer _renderer = null!;
-    private SKSurface _surface = null!;
+    private BenchGame _game = null!;
     private StatsUI _page = null!;
     private StatsRecorder _stats = null!;
     private GameDataManager _data = null!;
@@ -32,26 +29,12 @@ public class StatsScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "tolvane-bench-stats-" + Environment.ProcessId);
-        Directory.CreateDirectory(_dir);
-        DataFolder.Use(_dir);
-        GamePrefs.Store = new Preferences(Path.Combine(_dir, GamePrefs.FileName));
-        File.WriteAllText(Path.Combine(_dir, StatsRecorder.FileName), History().ToJson());
-
-        var clock = new ManualClock();
-        var loop = new FrameLoop(clock);
-        _root = new UIRoot();
-        _renderer = new SkiaRenderer();
-        var context = new EngineContext(loop, _root, _renderer, new SilentMusicSource(), new DeviceServices(() => { }, "zh-CN"),
-            new HeadlessWindow(), HostOptions.Parse(new[] { "--offline" }));
-        var app = new GameApp { DataDir = _dir, Random = new SeededRandom(7) };
-        app.Start(context);
-        app.Game.EnterGame();
+        _game = new BenchGame("stats", dir => File.WriteAllText(Path.Combine(dir, StatsRecorder.FileName), History().ToJson()));
+        var app = _game.App;
         _data = app.Game.DataManager;
         _stats = app.Services.Stats;
         _page = (StatsUI)app.Services.StatsPage!;
         _page.Show();
-        _surface = SKSurface.Create(new SKImageInfo(720, 1280, SKColorType.Bgra8888, SKAlphaType.Premul));
         for (int i = 0; i < 10; i++) ChangedFrame();
     }
 
@@ -74,20 +57,14 @@ public class StatsScreenBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _surface.Dispose();
-        _renderer.Dispose();
-        GameApp.SetFrontDoors(null, null, null);
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _game.Dispose();
 
     /// <summary>A frame with no new sample: the page checks the history's version and everything is drawn.</summary>
     [Benchmark(Baseline = true)]
     public void SteadyFrame()
     {
         _page.OnFrame(1 / 60f);
-        _renderer.Render(_root, _surface.Canvas, 720, 1280);
+        _game.Draw();
     }
 
     /// <summary>A frame after a sample: a sale on one shelf, the charts' paths and the changed labels rebuilt, all drawn.</summary>
@@ -95,7 +72,7 @@ public class StatsScreenBenchmarks
     public void ChangedFrame()
     {
         Change();
-        _renderer.Render(_root, _surface.Canvas, 720, 1280);
+        _game.Draw();
     }
 
     /// <summary>What the window draws after a sample: only the changed areas over the last frame.</summary>
@@ -103,7 +80,7 @@ public class StatsScreenBenchmarks
     public SKRectI ChangedPartialFrame()
     {
         Change();
-        return _renderer.Render(_root, _surface.Canvas, 720, 1280, partial: true);
+        return _game.Draw(partial: true);
     }
 
     private void Change()

@@ -96,9 +96,9 @@ public sealed class LineChartView : View
 
     private static readonly double[] Steps = { 1, 2, 2.5, 5, 10 };
 
-    private float X(int i) => _values.Length <= 1 ? Width : i * Width / (_values.Length - 1);
+    private float XAt(int i) => _values.Length <= 1 ? Width : i * Width / (_values.Length - 1);
 
-    private float Y(double v) => (float)(Height - Math.Clamp(v / AxisMax, 0, 1) * Height);
+    private float YAt(double v) => (float)(Height - Math.Clamp(v / AxisMax, 0, 1) * Height);
 
     private void Rebuild()
     {
@@ -134,17 +134,17 @@ public sealed class LineChartView : View
             if (runStart >= 0)
             {
                 // A gap ends: its band, and a dashed line across it from the last running point.
-                _bands.AddRect(new SKRect(Math.Max(0, X(runStart) - half), 0, Math.Min(Width, X(i - 1) + half), Height));
+                _bands.AddRect(new SKRect(Math.Max(0, XAt(runStart) - half), 0, Math.Min(Width, XAt(i - 1) + half), Height));
                 if (lastOnline >= 0 && s == BucketState.Online)
                 {
-                    _gaps.MoveTo(X(lastOnline), Y(_values[lastOnline]));
-                    _gaps.LineTo(X(i), Y(_values[i]));
+                    _gaps.MoveTo(XAt(lastOnline), YAt(_values[lastOnline]));
+                    _gaps.LineTo(XAt(i), YAt(_values[i]));
                 }
                 runStart = -1;
             }
             if (s != BucketState.Online) continue;
             bool joined = lastOnline == i - 1 && lastOnline >= 0 && _states[lastOnline] == BucketState.Online;
-            float x = X(i), y = Y(_values[i]);
+            float x = XAt(i), y = YAt(_values[i]);
             if (joined)
             {
                 _line.LineTo(x, y);
@@ -161,13 +161,13 @@ public sealed class LineChartView : View
             lastOnline = i;
         }
         CloseArea(lastOnline);
-        if (runStart >= 0) _bands.AddRect(new SKRect(Math.Max(0, X(runStart) - half), 0, Width, Height));
+        if (runStart >= 0) _bands.AddRect(new SKRect(Math.Max(0, XAt(runStart) - half), 0, Width, Height));
     }
 
     private void CloseArea(int lastOnline)
     {
         if (lastOnline < 0 || _area.IsEmpty) return;
-        _area.LineTo(X(lastOnline), Height);
+        _area.LineTo(XAt(lastOnline), Height);
         _area.Close();
     }
 
