@@ -64,9 +64,7 @@ internal sealed class BenchMainScreen : IDisposable
         Clock = new ManualClock();
         Loop = new FrameLoop(Clock);
         Root = new UIRoot();
-        string none = Path.Combine(Path.GetTempPath(), "tolvane-bench-none-" + Guid.NewGuid().ToString("N"));
-        Game = new Game(Clock, new SeededRandom(1), none);
-        Data.NewGame("");
+        Game = BenchShop.New(Clock);
         Data.persioninfo.personalLvl = PersonalLvl.PersonalLvl_5;
         for (int c = 0; c < 5; c++) Data.huoJiaInfoList[c].isOpen = true;
         Renderer = new SkiaRenderer();
@@ -109,6 +107,18 @@ internal sealed class BenchMainScreen : IDisposable
     {
         Surface.Dispose();
         Renderer.Dispose();
+    }
+}
+
+/// <summary>A controller over a new game that saves nowhere (its data folder is never made), seeded alike every run.</summary>
+internal static class BenchShop
+{
+    public static Game New(IClock clock)
+    {
+        string none = Path.Combine(Path.GetTempPath(), "tolvane-bench-none-" + Guid.NewGuid().ToString("N"));
+        var game = new Game(clock, new SeededRandom(1), none);
+        game.DataManager.NewGame("");
+        return game;
     }
 }
 

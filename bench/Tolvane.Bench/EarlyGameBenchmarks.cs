@@ -17,10 +17,8 @@ public class EarlyGameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string none = Path.Combine(Path.GetTempPath(), "tolvane-bench-none-" + Guid.NewGuid().ToString("N"));
-        _game = new Game(new ManualClock(), new SeededRandom(1), none);
+        _game = BenchShop.New(new ManualClock());
         _gdm = _game.DataManager;
-        _gdm.NewGame("");
         _gdm.huoJiaInfoList[0].isOpen = true;
         _kind = _gdm.goodsInfoList.First(g => g.GoodsBigtype() == _gdm.huoJiaInfoList[0].bigtype);
         Refill();

@@ -23,10 +23,8 @@ public class EconomyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string none = Path.Combine(Path.GetTempPath(), "tolvane-bench-none-" + Guid.NewGuid().ToString("N"));
-        _game = new Game(new ManualClock(), new SeededRandom(1), none);
+        _game = BenchShop.New(new ManualClock());
         _gdm = _game.DataManager;
-        _gdm.NewGame("");
 
         var p = _gdm.persioninfo;
         p.personalLvl = PersonalLvl.PersonalLvl_5;
