@@ -229,6 +229,8 @@ public sealed class GameApp : IGameApp
         foreach (var v in _views) v.RemoveFromParent();
         _views.Clear();
         _panels.Clear();
+        // The shortcuts reach the old game's screens; the new game binds its own.
+        _context.Root.Keys.Clear();
         _titleName = null;
         _context.Root.MarkDirty();
     }

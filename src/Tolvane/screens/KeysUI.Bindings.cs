@@ -15,7 +15,6 @@ public sealed partial class KeysUI
     public static void BindKeys(UIRoot root, GameServices s, FuncUI funcUI, KeysUI overlay, IHostWindow window)
     {
         var keys = root.Keys;
-        keys.Clear();
         for (int i = 0; i < TabKeys.Length && i < FuncUI.funSize; i++)
         {
             int tab = i;
