@@ -38,14 +38,6 @@ public static class AtomicFile
     /// <summary>Suffix of the temporary file written beside the target.</summary>
     public const string TempSuffix = ".tmp";
 
-    [ThreadStatic] private static int t_failedWrites;
-
-    /// <summary>
-    /// Writes that failed on the calling thread so far: a caller compares it before and after its
-    /// writes to learn whether any of them failed, whatever path they took.
-    /// </summary>
-    public static int FailedWritesOnThisThread => t_failedWrites;
-
     /// <summary>
     /// Reads the whole file as UTF-8 (a byte-order mark is skipped). The size is checked against
     /// <paramref name="maxBytes"/> before anything is decoded.
@@ -72,11 +64,11 @@ public static class AtomicFile
     }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte-order mark) and atomically replaces <paramref name="path"/>.</summary>
-    /// <returns>True when the new file is in place; false (old file untouched) when anything failed.</returns>
+    /// <returns>As <see cref="CommitTemp"/>; false (old file untouched) when the text could not be written at all.</returns>
     public static bool WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
     /// <summary>Writes <paramref name="bytes"/> and atomically replaces <paramref name="path"/>; creates the folder if needed.</summary>
-    /// <returns>True when the new file is in place; false (old file untouched) when anything failed.</returns>
+    /// <returns>As <see cref="CommitTemp"/>; false (old file untouched) when the bytes could not be written at all.</returns>
     public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes) =>
         WriteTemp(path, bytes) && CommitTemp(path);
 
@@ -106,14 +98,18 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("write failed: " + full + ": " + e.Message);
-            t_failedWrites++;
             TryDelete(tmp);
             return false;
         }
     }
 
-    /// <summary>Second half of a replace: renames the temporary file written by <see cref="WriteTemp"/> over <paramref name="path"/> and syncs the folder.</summary>
-    /// <returns>True when the new file is in place; false (old file untouched, temporary file removed) otherwise.</returns>
+    /// <summary>Second half of a replace: renames the temporary file written by <see cref="WriteTemp(string, string)"/> over <paramref name="path"/> and syncs the folder.</summary>
+    /// <returns>
+    /// True when the new file is in place and the rename is on the disk. False when the rename failed
+    /// (old file untouched, temporary file removed), and also when the new file is in place but the
+    /// folder could not be synced: a power cut could then still bring the old file back, so the
+    /// caller must not promise that the write will last.
+    /// </returns>
     public static bool CommitTemp(string path)
     {
         string full = Path.GetFullPath(path);
@@ -125,12 +121,10 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("write failed: " + full + ": " + e.Message);
-            t_failedWrites++;
             TryDelete(tmp);
             return false;
         }
-        DirectorySync.Sync(Path.GetDirectoryName(full)!);
-        return true;
+        return DirectorySync.Sync(Path.GetDirectoryName(full)!);
     }
 
     /// <summary>

@@ -10,7 +10,9 @@ namespace Tolvane.Engine.Storage;
 internal static class DirectorySync
 {
     private const int O_RDONLY = 0;
-    private static bool _unavailable;
+    // Linux and the BSDs alike: the file system cannot sync this kind of file.
+    private const int EINVAL = 22;
+    private static bool _unavailable, _unsupportedLogged;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true, CharSet = CharSet.Ansi)]
     private static extern int Open(string path, int flags);
@@ -21,7 +23,11 @@ internal static class DirectorySync
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int fd);
 
-    /// <summary>Syncs <paramref name="folder"/>; returns false when the platform refused (never throws).</summary>
+    /// <summary>
+    /// Syncs <paramref name="folder"/>; false when the folder could not be opened or the sync failed
+    /// (never throws). Where the platform or the file system offers no folder sync at all, a rename
+    /// is as durable as it can be made there, so that counts as done (logged once).
+    /// </summary>
     public static bool Sync(string folder)
     {
         // Windows makes a MoveFileEx rename durable on its own; there is nothing to open there.
@@ -37,18 +43,21 @@ internal static class DirectorySync
             int rc = Fsync(fd);
             int err = Marshal.GetLastPInvokeError();
             Close(fd);
-            if (rc != 0)
+            if (rc == 0) return true;
+            if (err == EINVAL)
             {
-                Log.Error("fsync folder: failed, errno " + err);
-                return false;
+                if (!_unsupportedLogged) Log.Info("fsync folder: not supported by the file system of " + folder);
+                _unsupportedLogged = true;
+                return true;
             }
-            return true;
+            Log.Error("fsync folder: failed, errno " + err);
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _unavailable = true;
             Log.Error("fsync folder: not available: " + e.Message);
-            return false;
+            return true;
         }
     }
 }

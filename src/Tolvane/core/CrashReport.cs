@@ -180,10 +180,9 @@ public static class CrashSave
         string? refusal = Check(game, out string sealedText);
         if (refusal != null) return "skipped: " + refusal;
         GameDataManager dm = game!.DataManager;
-        // The text that was just checked is the one written.
-        if (!GuardedLoad.Guard(dm.GetFilePath()).Write(sealedText)) return "failed: the save file could not be written";
-        dm.ChengJiuM.Save();
-        return CrashReporter.SavedNow;
+        // The text that was just checked is the one written, through the game's own save path
+        // without its notice on screen: the crash box tells the player.
+        return dm.WriteSaveFiles(sealedText) ? CrashReporter.SavedNow : "failed: the save files could not be written";
     }
 
     // A check value of 0 was never set: it proves nothing, but nothing contradicts it either.

@@ -182,7 +182,7 @@ public sealed class GameApp : IGameApp
         saveUI.Init();
         statsUI.Init();
         s.StatsPage = statsUI;
-        game.DataManager.SaveRequested += () => s.Stats.Save();
+        game.DataManager.SaveStatistics = s.Stats.Save;
         keysUI.Init();
         KeysUI.BindKeys(root, s, funcUI, keysUI, context.Window);
         game.DataManager.AttentionWanted = context.Window.RequestAttention;
@@ -201,7 +201,7 @@ public sealed class GameApp : IGameApp
     public TransferResult ReplaceShop(Func<TransferResult> install)
     {
         var old = Game;
-        if (old.gameState >= GameState.GameState_funcUI) old.DataManager.SaveGameRequest();
+        if (old.gameState >= GameState.GameState_funcUI) old.DataManager.SaveGame();
         TearDown();
         TransferResult result;
         try

@@ -47,19 +47,6 @@ public partial class GameDataManager : IGameManager
 
     public void InitInfo() { }
 
-    /// <summary>Raised when the game asks to be saved (focus lost, quit).</summary>
-    public event Action? SaveRequested;
-
-    /// <summary>Asks for the game save and the achievement file to be written.</summary>
-    public void SaveGameRequest()
-    {
-        SaveRequested?.Invoke();
-        SaveGameHook();
-    }
-
-    /// <summary>The save-file code writes the files here.</summary>
-    partial void SaveGameHook();
-
     private IFuncUI FuncUI => owner?.funcUI ?? NullScreens.FuncUI;
 
     private void UpdatePersonInfo() => FuncUI.UpdatePersonInfo();

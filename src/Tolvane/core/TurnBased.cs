@@ -92,14 +92,14 @@ public class TurnBased : IGameManager
     {
         if (!IsEffective()) return;
         if (!focus)
-            _game.DataManager.SaveGameRequest();
+            _game.DataManager.SaveGame();
     }
 
     public void OnApplicationQuit()
     {
         if (!IsEffective()) return;
         UpdateEvent_Limit(true);
-        _game.DataManager.SaveGameRequest();
+        _game.DataManager.SaveGame();
         Log.Info("游戏退出了！！");
     }
 }

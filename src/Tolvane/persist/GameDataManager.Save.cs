@@ -48,22 +48,13 @@ public partial class GameDataManager
 
     public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, SaveFileName);
 
-    partial void SaveGameHook() => SaveGame();
-
-    /// <summary>Writes the game save, then the achievement file; a failure is logged and shown, and play goes on.</summary>
-    public void SaveGame()
-    {
-        int failed = AtomicFile.FailedWritesOnThisThread;
-        SaveFile();
-        chengjiuM.Save();
-        ReportSave(AtomicFile.FailedWritesOnThisThread == failed);
-    }
-
     /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions); false when it could not be written.</summary>
-    public bool SaveFile()
+    public bool SaveFile() => WriteSaveText(SaveEnvelope.Seal(BuildSaveBody()));
+
+    private bool WriteSaveText(string sealedText)
     {
         if (IsRetired) return false;
-        bool ok = GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildSaveBody()));
+        bool ok = GuardedLoad.Guard(GetFilePath()).Write(sealedText);
         if (!ok) Log.Error("存档失败");
         return ok;
     }

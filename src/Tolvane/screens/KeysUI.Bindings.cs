@@ -36,17 +36,14 @@ public sealed partial class KeysUI
     }
 
     /// <summary>
-    /// Writes the save and the achievement file now, with a toast saying whether it worked. Before
+    /// Saves the game now and says so; a failed save has already told the player itself. Before
     /// the shop is entered there is nothing loaded that could be saved (a save then would replace
     /// the real one with an empty shop), so the key does nothing.
     /// </summary>
     internal static bool SaveNow(GameServices s)
     {
         if (!s.Game.Ticker.IsEffective()) return false;
-        bool ok = s.Data.SaveFile();
-        ok &= s.Data.ChengJiuM.Save();
-        if (ok) s.Toast.Show(LgManager.T("已保存", "Saved"), LogType.LogType_good);
-        else s.Toast.Show(LgManager.T("保存失败", "Could not save"), LogType.LogType_error);
+        if (s.Data.SaveGame()) s.Toast.Show(LgManager.T("已保存", "Saved"), LogType.LogType_good);
         return true;
     }
 }

@@ -150,10 +150,14 @@ public sealed class SaveUI : UIPanel
         return time.Length > 0 ? time + "  " + s : s;
     }
 
-    /// <summary>Saves the shop, then writes both files into a new archive in the exports folder.</summary>
+    /// <summary>
+    /// Saves the shop, then writes both files into a new archive in the exports folder. When the
+    /// save fails nothing is exported: the archive would hold an older shop than the one on
+    /// screen, and the save's own notice stays up instead of being covered by an "exported".
+    /// </summary>
     public void ExportClick()
     {
-        _s.Data.SaveGame();
+        if (!_s.Data.SaveGame()) return;
         var files = Files;
         DateTime now = UtcNow();
         var result = SaveTransfer.Export(files, SaveTransfer.NewExportPath(files, GameTime(now)), now);

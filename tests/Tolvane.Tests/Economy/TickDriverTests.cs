@@ -166,7 +166,7 @@ public sealed class TickDriverTests : IDisposable
     public void Losing_focus_saves_and_gaining_it_does_nothing()
     {
         int saves = 0;
-        _game.DataManager.SaveRequested += () => saves++;
+        _game.DataManager.Saved += _ => saves++;
         _game.Ticker.OnApplicationFocus(true);
         Assert.Equal(0, saves);
         Assert.False(File.Exists(_dir.File("rizezidaziv2.xml")));
@@ -181,7 +181,7 @@ public sealed class TickDriverTests : IDisposable
     public void Quitting_runs_a_forced_step_then_saves_then_says_goodbye()
     {
         var order = new List<string>();
-        _game.DataManager.SaveRequested += () => order.Add("save:" + _ui.Times);
+        _game.DataManager.Saved += _ => order.Add("save:" + _ui.Times);
         _clock.Advance(0.05);
         _game.Ticker.OnApplicationQuit();
         Assert.Equal(new[] { "save:1" }, order);
@@ -194,7 +194,7 @@ public sealed class TickDriverTests : IDisposable
     public void Nothing_happens_before_the_game_is_entered(GameState state)
     {
         int saves = 0;
-        _game.DataManager.SaveRequested += () => saves++;
+        _game.DataManager.Saved += _ => saves++;
         _game.SetGameState(state);
         int lines = _log.Sink.Lines.Count;
         for (int i = 0; i < 30; i++) Frame(0.1);

@@ -206,7 +206,7 @@ public class StatsUITests
 
         rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Stats);
         Assert.Equal("¥0", rig.Text(P(L.Earned + "/" + L.Value)));
-        rig.Data.SaveGameRequest();
+        rig.Data.SaveGame();
         Assert.NotNull(StatsHistory.Parse(File.ReadAllText(path), StatsHistory.SecondsOf(NetWorkTime.ComputerClockNow()), out _));
     }
 }

@@ -209,7 +209,7 @@ public class TimedEventTests
         var rig = new TimedEventRig();
         rig.Queue.gameEventList.Clear();
         int saves = 0;
-        rig.Data.SaveRequested += () => saves++;
+        rig.Data.Saved += _ => saves++;
         rig.Queue.AddGameEvent(new SaveGameInfo());
 
         for (int i = 0; i < 1205; i++) rig.Advance(); // 241 s

@@ -14,7 +14,7 @@ public class SaveGameInfo : GameEvent
 
     public override bool Run()
     {
-        Data?.SaveGameRequest();
+        Data?.SaveGame();
         Log.Info("自动备份存档");
         delayTime = Interval;
         return true;
