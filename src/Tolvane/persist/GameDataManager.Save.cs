@@ -127,6 +127,8 @@ public partial class GameDataManager
     /// </summary>
     public bool OpenFile()
     {
+        // A key that cannot encipher stops the game here, before a shop is played that could not be saved.
+        StrHadle.CheckKey(GlobaleData.GetFileKey());
         chengjiuM.InitInfo();
         gameEventM.InitInfo();
         InitTargetInfoList();

@@ -24,36 +24,60 @@ public static class StrHadle
         return DefaultIv;
     }
 
-    private static byte[] KeyBytes(string key) => Encoding.UTF8.GetBytes(key.Length > 8 ? key[..8] : key);
+    /// <summary>The DES key length in bytes: the first 8 characters of the key string, one byte each.</summary>
+    public const int KeyLength = 8;
 
-    /// <summary>DES-CBC-PKCS7 of the UTF-8 text as Base64; the text itself if enciphering fails.</summary>
-    public static string EncryptDES(string encryptString, string encryptKey)
+    /// <summary>
+    /// Throws when <paramref name="key"/> cannot be the cipher key. The key is the program's own
+    /// setting, not the file's: enciphering with a bad one used to fall back to plain text, so the
+    /// saves were written unenciphered and every enciphered save was rejected as damaged.
+    /// </summary>
+    public static void CheckKey(string key) => Cipher(key).Dispose();
+
+    private static DES Cipher(string key)
     {
+        string used = key.Length > KeyLength ? key[..KeyLength] : key;
+        byte[] bytes = Encoding.UTF8.GetBytes(used);
+        if (bytes.Length != KeyLength)
+            throw new InvalidOperationException(
+                "Save:FileKey must begin with 8 one-byte (ASCII) characters, the cipher key of the save files; its first " +
+                used.Length + " characters are " + bytes.Length + " bytes");
+        var des = DES.Create();
         try
         {
-            using var des = DES.Create();
-            des.Key = KeyBytes(encryptKey);
-            byte[] cipher = des.EncryptCbc(Encoding.UTF8.GetBytes(encryptString), Keys, PaddingMode.PKCS7);
-            return Convert.ToBase64String(cipher);
+            des.Key = bytes;
+            return des;
         }
-        catch (Exception e) when (e is CryptographicException or ArgumentException)
+        catch (CryptographicException e)
         {
-            return encryptString;
+            des.Dispose();
+            throw new InvalidOperationException("Save:FileKey begins with a weak DES key: " + e.Message, e);
         }
     }
 
-    /// <summary>Reverses <see cref="EncryptDES"/>; the text itself (and a log line) if it cannot be deciphered.</summary>
+    /// <summary>DES-CBC-PKCS7 of the UTF-8 text as Base64. Throws when the key cannot be used (see <see cref="CheckKey"/>).</summary>
+    public static string EncryptDES(string encryptString, string encryptKey)
+    {
+        using DES des = Cipher(encryptKey);
+        byte[] cipher = des.EncryptCbc(Encoding.UTF8.GetBytes(encryptString), Keys, PaddingMode.PKCS7);
+        return Convert.ToBase64String(cipher);
+    }
+
+    /// <summary>
+    /// Reverses <see cref="EncryptDES"/>; the text itself (and a log line) when it cannot be
+    /// deciphered, so a file written as plain text still opens. Throws when the key cannot be used.
+    /// </summary>
     public static string DecryptDES(string decryptString, string decryptKey)
     {
+        // Checked before the file's text is touched: a bad key is the program's fault, not the file's.
+        using DES des = Cipher(decryptKey);
         try
         {
             byte[] cipher = Convert.FromBase64String(decryptString);
-            using var des = DES.Create();
-            des.Key = KeyBytes(decryptKey);
             byte[] plain = des.DecryptCbc(cipher, Keys, PaddingMode.PKCS7);
             return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
         }
-        catch (Exception e) when (e is CryptographicException or FormatException or ArgumentException or DecoderFallbackException)
+        catch (Exception e) when (e is CryptographicException or FormatException or DecoderFallbackException)
         {
             Log.Error("Exception:" + e.Message);
             return decryptString;

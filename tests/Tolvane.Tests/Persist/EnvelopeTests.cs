@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Tolvane.Engine.Core;
 
 namespace Tolvane.Tests.Persist;
 
@@ -28,6 +29,30 @@ public class EnvelopeTests
         Assert.Equal(text, System.Text.Encoding.UTF8.GetString(plain));
         Assert.Equal(text, StrHadle.DecryptDES(b64, "2951847065"));
         Assert.Equal(8, StrHadle.Keys.Length);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1234567")] // seven characters
+    [InlineData("中文密钥12345678")] // eight characters, but not eight bytes
+    [InlineData("\u0001\u0001\u0001\u0001\u0001\u0001\u0001\u0001")] // a weak DES key
+    public void A_key_that_cannot_encipher_fails_loudly_instead_of_writing_plain_text(string key)
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => StrHadle.EncryptDES("<velmaro>", key));
+        Assert.Contains("Save:FileKey", e.Message);
+        // Reading too: an enciphered save must not be taken for a damaged one and set aside.
+        Assert.Throws<InvalidOperationException>(() => StrHadle.DecryptDES(StrHadle.EncryptDES("<velmaro>", "2951847065"), key));
+        Assert.Throws<InvalidOperationException>(() => StrHadle.CheckKey(key));
+    }
+
+    [Theory]
+    [InlineData("29518470")]
+    [InlineData("2951847065")]
+    [InlineData("29518470中文")] // only the first eight characters are the key
+    public void A_key_of_eight_one_byte_characters_or_more_enciphers(string key)
+    {
+        StrHadle.CheckKey(key);
+        Assert.Equal("<velmaro>", StrHadle.DecryptDES(StrHadle.EncryptDES("<velmaro>", key), key));
     }
 
     [Theory]
@@ -64,7 +89,7 @@ public class EnvelopeTests
     [Fact]
     public void A_plain_text_file_with_a_good_digest_still_opens()
     {
-        // What a file written by the enciphering fallback looks like.
+        // What a file written by an older build's enciphering fallback (a key it could not use) looks like.
         string doc = SaveEnvelope.Compose("<velmaro  a=\"1\">", out _);
         Assert.NotNull(SaveEnvelope.Open(StrHadle.SplitChars(doc), out _));
     }
@@ -79,5 +104,33 @@ public class EnvelopeTests
 
         Assert.Null(SaveEnvelope.Parse("<!DOCTYPE velmaro [<!ENTITY a \"b\">]><velmaro>&a;</velmaro>", out why));
         Assert.StartsWith("xml", why);
+    }
+
+    [Collection("GameStatics")]
+    public class WithAKeySettingThatCannotEncipher
+    {
+        [Fact]
+        public void Opening_and_saving_stop_with_the_setting_named_and_the_save_on_disk_stays_as_it_was()
+        {
+            using var dir = new TempDir();
+            var gdm = new GameDataManager(new SeededRandom(1)) { DataDir = dir.Path };
+            gdm.NewGame();
+            Assert.True(gdm.SaveGame());
+            string path = gdm.GetFilePath();
+            string before = File.ReadAllText(path);
+
+            var settings = SaveSettings.Current;
+            SaveSettings.Current = new SaveSettings { FileKey = "1234" };
+            try
+            {
+                var e = Assert.Throws<InvalidOperationException>(() => new GameDataManager(new SeededRandom(1)) { DataDir = dir.Path }.OpenFile());
+                Assert.Contains("Save:FileKey", e.Message);
+                Assert.Throws<InvalidOperationException>(() => gdm.SaveGame());
+            }
+            finally { SaveSettings.Current = settings; }
+
+            Assert.Equal(before, File.ReadAllText(path));
+            Assert.Empty(new Tolvane.Engine.Storage.GuardedFile(path).RejectedFiles());
+        }
     }
 }
