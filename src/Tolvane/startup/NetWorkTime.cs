@@ -90,7 +90,7 @@ public partial class NetWorkTime
             return false;
         }
         DateTime beijin = GMT2Local(gmt);
-        Log.Info(string.Format("url:{0} ; gmtdate:{1} ; beijin:{2}", url, gmt, beijin));
+        Log.Info(string.Format("url:{0} ; gmtdate:{1} ; beijin:{2}", url, Clip(gmt), beijin));
         if (beijin == DateTime.MinValue) return false;
         if (!isGetTime)
         {

@@ -69,4 +69,39 @@ public class NetWorkTimeParseTests
         Assert.NotSame(NetWorkTimeSettings.DefaultTimeUrls, fallback);
         Assert.Equal(AdsSettings.DefaultRewardUnitIds, new AdsSettings().EffectiveRewardUnitIds());
     }
+
+    /// <summary>What the parser says in the log: nothing for a header it reads, the value itself when it takes or rejects one.</summary>
+    [Collection("GlobalLog")]
+    public class Logged
+    {
+        private const string Rejected = "GMT2Local catch: unreadable date ";
+        private static readonly string Long = "Thu, 17 Dec 2026 " + new string('9', 100);
+
+        public static TheoryData<string, bool, string?> Headers => new()
+        {
+            { "Thu, 17 Dec 2026 15:58:39 GMT", true, null },
+            { "2026-12-17T15:58:39Z", true, null },
+            // An ordinary date without a zone is read, and said so, without any error text.
+            { "2026-12-17 15:58:39", true, "pattern == null! no zone in \"2026-12-17 15:58:39\", taken as it is" },
+            { " Thu, 17 Dec 2026 15:58:39 ", true, "pattern == null! no zone in \" Thu, 17 Dec 2026 15:58:39 \", taken as it is" },
+            { "garbage", false, Rejected + "\"garbage\"" },
+            { "", false, Rejected + "\"\"" },
+            { "Fri, 31 Dec 9999 23:00:00 GMT", false, Rejected + "\"Fri, 31 Dec 9999 23:00:00 GMT\"" },
+            { "9999-12-31T23:00:00Z", false, Rejected + "\"9999-12-31T23:00:00Z\"" },
+            { "Thu, 17 Dec 2026 15:58:39 +0", false, Rejected + "\"Thu, 17 Dec 2026 15:58:39 +0\"" },
+            // What a server sends goes into the log cut short and without line breaks.
+            { "Thu,\r\n17 Dec\t2026 GMT", false, Rejected + "\"Thu,??17 Dec?2026 GMT\"" },
+            { Long, false, Rejected + "\"" + Long[..NetWorkTime.LoggedChars] + "…\"" },
+        };
+
+        [Theory]
+        [MemberData(nameof(Headers))]
+        public void A_read_header_logs_nothing_and_a_taken_or_rejected_one_logs_its_text(string header, bool read, string? line)
+        {
+            using var log = new Tolvane.Tests.Persist.LogCapture();
+            DateTime parsed = NetWorkTime.GMT2Local(header);
+            Assert.Equal(read, parsed != DateTime.MinValue);
+            Assert.Equal(line == null ? Array.Empty<string>() : new[] { line }, log.Sink.Lines);
+        }
+    }
 }
