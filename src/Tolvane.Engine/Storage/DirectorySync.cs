@@ -10,7 +10,7 @@ namespace Tolvane.Engine.Storage;
 internal static class DirectorySync
 {
     private const int O_RDONLY = 0;
-    // Linux and the BSDs alike: the file system cannot sync this kind of file.
+    // The same number on Linux and the BSDs: the file system cannot sync this kind of file.
     private const int EINVAL = 22;
     private static bool _unavailable, _unsupportedLogged;
 

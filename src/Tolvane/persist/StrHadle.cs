@@ -29,8 +29,8 @@ public static class StrHadle
 
     /// <summary>
     /// Throws when <paramref name="key"/> cannot be the cipher key. The key is the program's own
-    /// setting, not the file's: enciphering with a bad one used to fall back to plain text, so the
-    /// saves were written unenciphered and every enciphered save was rejected as damaged.
+    /// setting, not the file's, so there is nothing to fall back to: a plain-text fallback would
+    /// write the saves unenciphered and reject every enciphered save as damaged.
     /// </summary>
     public static void CheckKey(string key) => Cipher(key).Dispose();
 
