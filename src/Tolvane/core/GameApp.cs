@@ -129,9 +129,9 @@ public sealed class GameApp : IGameApp
         var goodsUI = Add(new GoodsManagerUI(root.Add(GoodsManagerUI.Build()), s));
         var loadui = Add(new LoadUI(root.Add(LoadUI.Build()), s));
         var initsdkui = Add(new InitSDKUI(root.Add(InitSDKUI.Build()), s));
-        var inputUI = new InputUI(root.Add(InputUILayout.Build()));
-        var popBox = new PopBox(root.Add(PopBoxLayout.Build()));
-        var toast = new LogTextUI(root.Add(LogTextUILayout.Build()), loop.Timers);
+        var inputUI = new InputUI(root.Add(InputUI.Build()));
+        var popBox = new PopBox(root.Add(PopBox.Build()));
+        var toast = new LogTextUI(root.Add(LogTextUI.Build()), loop.Timers);
         var keysUI = Add(new KeysUI(root.Add(KeysUI.Build()), s));
         _overlay = sdk is IVideoOverlay overlay ? new RewardedVideoOverlay(root, loop, overlay) : null;
         s.PopBox = popBox;

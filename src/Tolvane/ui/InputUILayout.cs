@@ -2,14 +2,27 @@ using Tolvane.Engine.UI;
 
 namespace Tolvane;
 
-/// <summary>Builds the name dialog with the child names <see cref="InputUI"/> looks up.</summary>
+/// <summary>Builds the name dialog with the child names <see cref="InputUI"/> looks up. Paths are relative to the dialog.</summary>
 public static class InputUILayout
 {
+    public const string Name = "InputUI";
+    public const string Card = PanelLayout.Card;
+    public const string Title = PanelLayout.Title;
+    public const string InputNode = "plane/inputNode";
+    public const string Des = InputNode + "/des";
+    public const string Field = InputNode + "/InputField";
+    public const string Random = InputNode + "/random";
+    public const string Ok = PanelLayout.ButtonRow + "/0";
+    public const string Cancel = PanelLayout.ButtonRow + "/1";
+
+    /// <summary>A path relative to the dialog as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     /// <summary>Makes the dialog: a dimmed backdrop with the card "plane".</summary>
     public static View Build()
     {
         const float w = 624, h = 544;
-        var root = PanelLayout.Dialog("InputUI", w, h, close: false);
+        var root = PanelLayout.Dialog(Name, w, h, close: false);
         var plane = root.Require(PanelLayout.Card);
 
         var node = plane.Add(new View("inputNode"));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolvane.Engine.UI;
+using L = Tolvane.PopBoxLayout;
 
 namespace Tolvane;
 
@@ -8,90 +9,75 @@ namespace Tolvane;
 /// button's number goes to the request's callback, whose result decides whether the dialog closes.
 /// An optional number picker (slider, value label, step buttons) reports every change.
 /// </summary>
-public sealed class PopBox : IPopBox, IUIManager
+public sealed class PopBox : UIPanel, IPopBox
 {
     /// <summary>What the close control reports when the view data gives it no number: never a button's index.</summary>
     public const int DefaultCloseType = -1;
 
-    private readonly View _view;
-    private bool _wired;
     // Set while the dialog itself moves the slider, so only the player's moves count as a change.
     private bool _syncing;
 
     /// <summary>The free-ad line (always hidden).</summary>
-    public Label? freeAds;
+    public Label freeAds = null!;
     /// <summary>The title.</summary>
-    public Label? titletext;
+    public Label titletext = null!;
     /// <summary>The body.</summary>
-    public Label? destext;
+    public Label destext = null!;
     /// <summary>The three buttons.</summary>
-    public readonly Button?[] funcBtn = new Button?[PopBoxInfo.btnSize];
+    public readonly Button[] funcBtn = new Button[PopBoxInfo.btnSize];
     /// <summary>The request shown now (a copy of the caller's).</summary>
     public PopBoxInfo popBoxInfo = new();
     /// <summary>The close control.</summary>
-    public Button? closeBtn;
+    public Button closeBtn = null!;
     /// <summary>The number picker's container.</summary>
-    public View? numNode;
+    public View numNode = null!;
     /// <summary>Shows the picked number.</summary>
-    public Label? numText;
+    public Label numText = null!;
     /// <summary>Picks the number.</summary>
-    public Slider? numslider;
+    public Slider numslider = null!;
 
     /// <summary>Makes the dialog over <paramref name="view"/>, a tree made by <see cref="PopBoxLayout.Build"/>.</summary>
-    public PopBox(View view) => _view = view;
+    public PopBox(View view) : base(view) { }
 
-    /// <summary>The dialog's view.</summary>
-    public View View => _view;
+    /// <summary>Makes the dialog's views, hidden.</summary>
+    public static View Build() => L.Build();
 
     /// <summary>The number the close control reports (view data: the close button's tag).</summary>
-    public int CloseType => closeBtn?.Tag is int n ? n : DefaultCloseType;
+    public int CloseType => closeBtn.Tag is int n ? n : DefaultCloseType;
 
     /// <inheritdoc />
-    public void Init()
+    protected override void Bind()
     {
-        titletext = _view.Find<Label>("plane/title");
-        destext = _view.Find<Label>("plane/des");
-        freeAds = _view.Find<Label>("plane/freeads");
-        for (int i = 0; i < funcBtn.Length; i++) funcBtn[i] = _view.Find<Button>("plane/btnlist/" + i.ToString(CultureInfo.InvariantCulture));
-        closeBtn = _view.Find<Button>("plane/close");
-        numNode = _view.Find("plane/numNode");
-        numText = _view.Find<Label>("plane/numNode/numText");
-        numslider = _view.Find<Slider>("plane/numNode/numslider");
-        Wire();
-        _view.Modal = true;
-        Hide();
-    }
-
-    private void Wire()
-    {
-        if (_wired) return;
-        _wired = true;
+        titletext = Require<Label>(L.Title);
+        destext = Require<Label>(L.Des);
+        freeAds = Require<Label>(L.FreeAds);
         for (int i = 0; i < funcBtn.Length; i++)
         {
             int type = i;
-            if (funcBtn[i] != null) funcBtn[i]!.Clicked += () => BtnClickEvent(type);
+            funcBtn[i] = RequireButton(L.Button(i), () => BtnClickEvent(type));
         }
-        if (closeBtn != null) closeBtn.Clicked += () => BtnClickEvent(CloseType);
-        if (numslider != null) numslider.ValueChanged += _ => { if (!_syncing) SliderChange(); };
-        if (numNode != null)
+        closeBtn = RequireButton(L.Close, () => BtnClickEvent(CloseType));
+        numNode = Require<View>(L.NumNode);
+        numText = Require<Label>(L.NumText);
+        numslider = Require<Slider>(L.NumSlider);
+        numslider.ValueChanged += _ => { if (!_syncing) SliderChange(); };
+        // Step buttons carry their step in their tag, so the step sizes stay view data.
+        foreach (var child in numNode.Children)
         {
-            // Step buttons carry their step in their tag, so the step sizes stay view data.
-            foreach (var child in numNode.Children)
-            {
-                if (child is Button step && step.Tag is int by) step.Clicked += () => NumClickEvent(by);
-            }
+            if (child is Button step && step.Tag is int by) step.Clicked += () => NumClickEvent(by);
         }
+        View.Modal = true;
     }
 
     /// <summary>
     /// Follows a language switch: a dialog shown with the default title gets it in the new
     /// language. Its other texts were written by whoever opened it, so they stay as they are.
     /// </summary>
-    public void ApplyTexts()
+    public override void ApplyTexts()
     {
         if (!_defaultTitle) return;
         popBoxInfo.title = LgManager.GetLgById(0);
-        if (titletext != null) titletext.Text = popBoxInfo.title;
+        titletext.Text = popBoxInfo.title;
     }
 
     private bool _defaultTitle;
@@ -105,16 +91,15 @@ public sealed class PopBox : IPopBox, IUIManager
         request.des ??= "";
         popBoxInfo = request;
 
-        if (titletext != null) titletext.Text = request.title;
-        if (destext != null) destext.Text = request.des;
-        freeAds?.Hide();
+        titletext.Text = request.title;
+        destext.Text = request.des;
+        freeAds.Hide();
 
         Button? single = null;
         int shown = 0;
         for (int i = 0; i < funcBtn.Length; i++)
         {
             var btn = funcBtn[i];
-            if (btn == null) continue;
             string caption = i < request.btnTitle.Length ? request.btnTitle[i] ?? "" : "";
             if (caption.Length == 0)
             {
@@ -127,38 +112,22 @@ public sealed class PopBox : IPopBox, IUIManager
             single = btn;
             shown++;
         }
-        if (numNode != null) numNode.Active = request.isShowNum;
-        PopBoxLayout.Arrange(_view, request.isShowNum, funcBtn);
+        numNode.Active = request.isShowNum;
+        L.Arrange(View, request.isShowNum, funcBtn);
         if (request.isShowNum)
         {
-            if (numslider != null)
-            {
-                _syncing = true;
-                numslider.MinValue = request.minNum;
-                numslider.MaxValue = request.maxNum;
-                _syncing = false;
-            }
+            _syncing = true;
+            numslider.MinValue = request.minNum;
+            numslider.MaxValue = request.maxNum;
+            _syncing = false;
             UpdateNum();
         }
 
-        if (closeBtn != null) closeBtn.Active = request.isShowClose;
-        _view.CancelButton = request.isShowClose ? closeBtn : null;
-        _view.SubmitButton = shown == 1 ? single : null;
+        closeBtn.Active = request.isShowClose;
+        View.CancelButton = request.isShowClose ? closeBtn : null;
+        View.SubmitButton = shown == 1 ? single : null;
         Show();
     }
-
-    /// <inheritdoc />
-    public void Show()
-    {
-        _view.Show();
-        _view.MoveToFront();
-    }
-
-    /// <inheritdoc />
-    public void Hide() => _view.Hide();
-
-    /// <inheritdoc />
-    public bool IsShowIng() => _view.Active;
 
     /// <summary>A button (0, 1, 2) or the close control was pressed.</summary>
     public void BtnClickEvent(int nType)
@@ -174,8 +143,8 @@ public sealed class PopBox : IPopBox, IUIManager
     public void UpdateDes(string strDes)
     {
         popBoxInfo.des = strDes ?? "";
-        if (destext != null) destext.Text = popBoxInfo.des;
-        freeAds?.Hide();
+        destext.Text = popBoxInfo.des;
+        freeAds.Hide();
     }
 
     /// <inheritdoc />
@@ -191,7 +160,6 @@ public sealed class PopBox : IPopBox, IUIManager
     /// <summary>The slider moved.</summary>
     public void SliderChange()
     {
-        if (numslider == null) return;
         popBoxInfo.curNum = (int)numslider.Value;
         ChangeNum();
     }
@@ -209,8 +177,7 @@ public sealed class PopBox : IPopBox, IUIManager
     /// <summary>Shows the picked number on the label and the slider.</summary>
     public void UpdateNum()
     {
-        if (numText != null) numText.Text = popBoxInfo.curNum.ToString(CultureInfo.InvariantCulture);
-        if (numslider == null) return;
+        numText.Text = popBoxInfo.curNum.ToString(CultureInfo.InvariantCulture);
         _syncing = true;
         numslider.Value = popBoxInfo.curNum;
         _syncing = false;

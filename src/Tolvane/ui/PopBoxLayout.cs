@@ -1,10 +1,36 @@
+using System.Globalization;
 using Tolvane.Engine.UI;
 
 namespace Tolvane;
 
-/// <summary>Builds the dialog box's views with the child names <see cref="PopBox"/> looks up.</summary>
+/// <summary>
+/// Builds the dialog box's views with the child names <see cref="PopBox"/> looks up. Paths are
+/// relative to the dialog.
+/// </summary>
 public static class PopBoxLayout
 {
+    public const string Name = "PopBox";
+    public const string Card = PanelLayout.Card;
+    public const string Title = PanelLayout.Title;
+    public const string Close = PanelLayout.Close;
+    public const string ButtonRow = PanelLayout.ButtonRow;
+    public const string Des = "plane/des";
+    public const string FreeAds = "plane/freeads";
+    public const string NumNode = "plane/numNode";
+    public const string NumText = NumNode + "/numText";
+    public const string NumSlider = NumNode + "/numslider";
+
+    /// <summary>The button <paramref name="i"/> (0, 1, 2) of the button row.</summary>
+    public static string Button(int i) => ButtonPaths[i];
+    private static readonly string[] ButtonPaths =
+        Enumerable.Range(0, PopBoxInfo.btnSize).Select(i => ButtonRow + "/" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>The picker's step button that adds <paramref name="by"/> (one of <see cref="Steps"/>).</summary>
+    public static string Step(int by) => NumNode + "/" + StepName(by);
+
+    /// <summary>A path relative to the dialog as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     /// <summary>Width of the dialog card.</summary>
     public const float PlaneWidth = 624;
 
@@ -15,7 +41,7 @@ public static class PopBoxLayout
     public static View Build()
     {
         const float w = PlaneWidth, h = 760;
-        var root = PanelLayout.Dialog("PopBox", w, h);
+        var root = PanelLayout.Dialog(Name, w, h);
         var plane = root.Require(PanelLayout.Card);
         var des = plane.Add(UiKitStyle.Text("des", "", 40, 128, w - 80, 296, UiKitStyle.BodySize, UIColor.wenzixuanzhongbai, TextAlignment.Center, wrap: true));
         des.RichText = true;
@@ -31,8 +57,8 @@ public static class PopBoxLayout
         for (int i = 0; i < Steps.Length; i++)
         {
             int by = Steps[i];
-            string caption = by > 0 ? "+" + by : by.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var b = num.Add(UiKitStyle.Btn("step" + caption, caption, i * (stepW + gap), 100, stepW, 52, size: UiKitStyle.SmallSize + 2));
+            string caption = StepCaption(by);
+            var b = num.Add(UiKitStyle.Btn(StepName(by), caption, i * (stepW + gap), 100, stepW, 52, size: UiKitStyle.SmallSize + 2));
             b.Tag = by;
         }
 
@@ -41,15 +67,17 @@ public static class PopBoxLayout
         return root;
     }
 
+    private static string StepCaption(int by) => by > 0 ? "+" + by : by.ToString(CultureInfo.InvariantCulture);
+
+    private static string StepName(int by) => "step" + StepCaption(by);
+
     /// <summary>Sizes the card for the request: taller when the picker shows; then spreads the buttons.</summary>
     public static void Arrange(View root, bool withPicker, Button?[] buttons)
     {
-        var plane = root.Find("plane");
-        if (plane == null) return;
+        var plane = root.Require(Card);
         float h = withPicker ? 760 : 600;
         plane.SetRect(plane.X, (UIRoot.ReferenceHeight - h) / 2, plane.Width, h);
-        var list = plane.Find("btnlist");
-        if (list != null) list.Y = h - 128;
+        root.Require(ButtonRow).Y = h - 128;
         ArrangeButtons(buttons);
     }
 
