@@ -11,6 +11,9 @@ public static class FuncUILayout
 {
     public const string Name = "FuncUI";
 
+    /// <summary>A path relative to the screen as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     public const string Top = "top";
     public const string Down = "down";
     public const string Ui = "ui";

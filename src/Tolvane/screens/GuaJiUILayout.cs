@@ -9,6 +9,10 @@ namespace Tolvane;
 public static class GuaJiUILayout
 {
     public const string Name = "GuaJiUI";
+
+    /// <summary>A path relative to the panel as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     public const string TitleText = "挂机";
     public const string ToggleText = "看视频，由velmaro代为照看超市";
 

@@ -10,6 +10,10 @@ namespace Tolvane;
 public static class KeysUILayout
 {
     public const string Name = "KeysUI";
+
+    /// <summary>A path relative to the overlay as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     public const string Card = "plane";
     public const string Title = "plane/title";
     public const string Hint = "plane/hint";

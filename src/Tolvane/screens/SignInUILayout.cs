@@ -9,6 +9,10 @@ namespace Tolvane;
 public static class SignInUILayout
 {
     public const string Name = "SignInUI";
+
+    /// <summary>A path relative to the panel as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     public const string TitleText = "每日签到";
     public const string ToggleText = "观看视频，超级签到（资金x5，另送砖石和双倍客流）";
     public const string SureText = "签  到";

@@ -10,6 +10,10 @@ namespace Tolvane;
 public static class InitSDKUILayout
 {
     public const string Name = "InitSDKUI";
+
+    /// <summary>A path relative to the screen as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     public const string XieYi = "xieyi";
     public const string Title = "xieyi/title";
     public const string Des = "xieyi/des";

@@ -9,12 +9,19 @@ namespace Tolvane;
 public static class LoadUILayout
 {
     public const string Name = "LoadUI";
+
+    /// <summary>A path relative to the screen as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     public const string GoToGame = "gotogame";
     public const string Process = "process";
     public const string Bar = "bar";
     public const string BarTrack = "bartrack";
     public const string Status = "status";
     public const string Notice = "notice";
+    public const string Logo = "logo";
+    public const string GameName = "gamename";
+    public const string Slogan = "slogan";
 
     // The same controls from the root, as scripts and tests find them.
     public const string GoToGamePath = Name + "/" + GoToGame;
@@ -74,12 +81,12 @@ public static class LoadUILayout
     {
         float k = large ? 1f : 0.62f;
         float w = UIRoot.ReferenceWidth;
-        var logo = root.Add(UiKitStyle.Text("logo", "🏪", 0, top, w, 190 * k, 150 * k, UIColor.biaotibai));
+        var logo = root.Add(UiKitStyle.Text(Logo, "🏪", 0, top, w, 190 * k, 150 * k, UIColor.biaotibai));
         logo.Wrap = false;
         float y = top + 190 * k + 8;
-        var name = root.Add(UiKitStyle.Text("gamename", "Tolvane", 0, y, w, 116 * k, 80 * k, UIColor.biaotibai));
+        var name = root.Add(UiKitStyle.Text(GameName, "Tolvane", 0, y, w, 116 * k, 80 * k, UIColor.biaotibai));
         name.Bold = true;
         y += 116 * k + 4;
-        root.Add(UiKitStyle.Text("slogan", "开一家属于你的小超市", 0, y, w, 48 * k + 8, UiKitStyle.BodySize * (large ? 1f : 0.85f), UIColor.xuanzhonglan));
+        root.Add(UiKitStyle.Text(Slogan, "开一家属于你的小超市", 0, y, w, 48 * k + 8, UiKitStyle.BodySize * (large ? 1f : 0.85f), UIColor.xuanzhonglan));
     }
 }

@@ -22,6 +22,17 @@ public sealed class RewardedVideoOverlay : IAnimated
     private bool _shownFinished;
     private double _startedAt;
 
+    public const string Name = "VideoOverlay";
+    public const string Video = "video";
+    public const string Countdown = "top/countdown";
+    public const string Hint = "hint";
+    public const string Progress = "bar/fill";
+    public const string CloseButton = "top/close";
+    public const string Badge = "top/badge/Text";
+
+    /// <summary>A path relative to the overlay as seen from the root.</summary>
+    public static string FromRoot(string path) => Name + "/" + path;
+
     /// <summary>Hint while the video runs.</summary>
     public const string PlayingHint = "观看完整视频即可获得奖励";
     /// <summary>Hint once the video has ended.</summary>
@@ -49,12 +60,12 @@ public sealed class RewardedVideoOverlay : IAnimated
     {
         _source = source;
         _view = root.Add(Build());
-        _video = _view.Find<VideoPlaceholder>("video")!;
-        _countdown = _view.Find<Label>("top/countdown")!;
-        _hint = _view.Find<Label>("hint")!;
-        _progress = _view.Find<ImageView>("bar/fill")!;
-        _close = _view.Find<Button>("top/close")!;
-        _badge = _view.Find<Label>("top/badge/Text")!;
+        _video = _view.Require<VideoPlaceholder>(Video);
+        _countdown = _view.Require<Label>(Countdown);
+        _hint = _view.Require<Label>(Hint);
+        _progress = _view.Require<ImageView>(Progress);
+        _close = _view.Require<Button>(CloseButton);
+        _badge = _view.Require<Label>(Badge);
         _close.Clicked += Close;
         _view.Modal = true;
         _view.CancelButton = _close;
@@ -134,7 +145,7 @@ public sealed class RewardedVideoOverlay : IAnimated
 
     private static View Build()
     {
-        var root = new ImageView("VideoOverlay") { Color = GlobaleData.GetUIColor(UIColor.shense2) };
+        var root = new ImageView(Name) { Color = GlobaleData.GetUIColor(UIColor.shense2) };
         root.SetRect(0, 0, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
         root.Add(new VideoPlaceholder("video")).SetRect(24, 200, 672, 820);
 
