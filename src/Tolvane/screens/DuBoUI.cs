@@ -37,7 +37,8 @@ public sealed partial class DuBoUI : UIPanel
     public Label resText = null!;
     public View blackNode = null!;
     public readonly ToggleGroup togglegroup = new();
-    private readonly Toggle[] _faces = new Toggle[7];
+    // Face n of the die is _faces[n - 1].
+    private readonly Toggle[] _faces = new Toggle[6];
     private ImageView _dice = null!;
 
     public DuBoState playstate;
@@ -81,8 +82,8 @@ public sealed partial class DuBoUI : UIPanel
         _dice = Require<ImageView>(L.Dice);
         for (int face = 1; face <= 6; face++)
         {
-            _faces[face] = Require<Toggle>(L.Face(face));
-            _faces[face].Group = togglegroup;
+            _faces[face - 1] = Require<Toggle>(L.Face(face));
+            _faces[face - 1].Group = togglegroup;
         }
         inputfield.ValueChanged += KeepDigits;
         inputfield.Text = DefaultStake;
@@ -124,14 +125,14 @@ public sealed partial class DuBoUI : UIPanel
 
     public void SetSelPoint(int index)
     {
-        for (int face = 1; face <= 6; face++) _faces[face].SetIsOnWithoutNotify(false);
-        if (index >= 1 && index <= 6) _faces[index].IsOn = true;
+        foreach (var t in _faces) t.SetIsOnWithoutNotify(false);
+        if (index >= 1 && index <= 6) _faces[index - 1].IsOn = true;
     }
 
     public int GetSetPoint()
     {
         for (int face = 1; face <= 6; face++)
-            if (_faces[face].IsOn) return face;
+            if (_faces[face - 1].IsOn) return face;
         return 0;
     }
 
