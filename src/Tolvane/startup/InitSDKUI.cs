@@ -59,10 +59,10 @@ public sealed partial class InitSDKUI : UIPanel
     public override void ApplyTexts()
     {
         LoadUI.ApplyBrandTexts(View);
-        var title = yonghuxieyinode.Require<Label>("title");
+        var title = Require<Label>(InitSDKUILayout.Title);
         title.Text = LgManager.T(InitSDKUILayout.TitleText, "User agreement & privacy");
         title.MinFontSize = 20;
-        yonghuxieyinode.Require<Label>("des").Text = LgManager.T(InitSDKUILayout.DesText,
+        Require<Label>(InitSDKUILayout.Des).Text = LgManager.T(InitSDKUILayout.DesText,
             "Welcome to the Tolvane supermarket!\n" +
             "Before opening, please read both agreements.\n" +
             "For the real-name and play-time checks\n" +
@@ -71,7 +71,7 @@ public sealed partial class InitSDKUI : UIPanel
             "we never sell or publish your personal data.");
         Require<Button>(InitSDKUILayout.YinSi).Caption!.Text = LgManager.T(InitSDKUILayout.YinSiText, "Privacy policy");
         Require<Button>(InitSDKUILayout.YongHu).Caption!.Text = LgManager.T(InitSDKUILayout.YongHuText, "User agreement");
-        agreetog.Require<Label>("Text").Text = LgManager.T(InitSDKUILayout.AgreeText, "I have read and accept both agreements");
+        Require<Label>(InitSDKUILayout.AgreeCaption).Text = LgManager.T(InitSDKUILayout.AgreeText, "I have read and accept both agreements");
         agreebtn.Caption!.Text = LgManager.T(InitSDKUILayout.OkText, "Agree and enter");
         Require<Button>(InitSDKUILayout.No).Caption!.Text = LgManager.T(InitSDKUILayout.NoText, "Decline and quit");
     }

@@ -18,6 +18,7 @@ public static class InitSDKUILayout
     public const string Title = "xieyi/title";
     public const string Des = "xieyi/des";
     public const string Agree = "xieyi/agree";
+    public const string AgreeCaption = Agree + "/Text";
     public const string Ok = "xieyi/ok";
     public const string No = "xieyi/no";
     public const string YinSi = "xieyi/yinsi";

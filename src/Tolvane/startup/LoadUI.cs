@@ -60,7 +60,7 @@ public sealed class LoadUI : UIPanel, ILoadUI
 
     /// <summary>The slogan of the shop's sign that both start-up screens show.</summary>
     internal static void ApplyBrandTexts(View root) =>
-        root.Require<Label>("slogan").Text = LgManager.T("开一家属于你的小超市", "Open a little supermarket of your own");
+        root.Require<Label>(LoadUILayout.Slogan).Text = LgManager.T("开一家属于你的小超市", "Open a little supermarket of your own");
 
     private static string StatusText(LoadState state) => state switch
     {
