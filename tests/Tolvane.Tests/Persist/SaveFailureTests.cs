@@ -45,8 +45,8 @@ public class SaveFailureTests
             d.persioninfo.money = 5678;
             d.SaveGame();
             Assert.True(d.LastSaveFailed);
-            Assert.True(rig.Get<Tolvane.Engine.UI.View>("LogTextUI").ActiveInHierarchy, "no notice on screen");
-            Assert.Equal(GameDataManager.SaveFailedText, rig.Text("LogTextUI/des"));
+            Assert.True(rig.Get<Tolvane.Engine.UI.View>(LogTextUILayout.Name).ActiveInHierarchy, "no notice on screen");
+            Assert.Equal(GameDataManager.SaveFailedText, rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
             rig.Frame();
             rig.Screenshot("SaveFailed_notice.out.png");
             rig.Run(5);

@@ -53,7 +53,7 @@ public class CultureTests
                 }
                 s.ClickRow(13);
                 Snap(rig, $"dialog {language}", texts);
-                rig.Click("PopBox/plane/close");
+                rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Close));
                 s.UI.Hide();
                 rig.Frame();
                 Snap(rig, $"main {language}", texts);

@@ -19,7 +19,7 @@ public class ChengJiuUITests
 
     private static void OpenTab(GameRig rig)
     {
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(4));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(4)));
         rig.Frame();
     }
 
@@ -45,7 +45,7 @@ public class ChengJiuUITests
         var before = rig.Data.persioninfo.money;
         rig.Click(Row(0, ChengJiuRow.Get));
         Assert.Equal(before + 1000, rig.Data.persioninfo.money);
-        Assert.Equal("领取「" + LgManager.GetPeoChengHao(1) + "」奖励", rig.Text("LogTextUI/des"));
+        Assert.Equal("领取「" + LgManager.GetPeoChengHao(1) + "」奖励", rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
         Assert.True(rig.Get<View>(Row(0, ChengJiuRow.Finish)).Active);
         Assert.False(rig.Get<View>(Row(0, ChengJiuRow.Get)).Active);
         Assert.Equal("已完成:2/37", rig.Text(L.FromRoot(L.Num)));

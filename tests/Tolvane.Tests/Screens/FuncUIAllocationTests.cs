@@ -23,7 +23,7 @@ public class FuncUIAllocationTests
         using var bitmap = new SKBitmap(720, 1280);
         using var canvas = new SKCanvas(bitmap);
 
-        const string Time = FuncUILayout.Name + "/" + FuncUILayout.JiaSuTime, Ring = FuncUILayout.Name + "/" + FuncUILayout.JiaSuImage;
+        string Time = FuncUILayout.FromRoot(FuncUILayout.JiaSuTime), Ring = FuncUILayout.FromRoot(FuncUILayout.JiaSuImage);
 
         void Frame()
         {

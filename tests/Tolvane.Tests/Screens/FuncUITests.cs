@@ -5,13 +5,12 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class FuncUITests
 {
-    private const string Screen = FuncUILayout.Name + "/";
-    private static string P(string path) => Screen + path;
-    private static string RowPath(int shelf, string child) => Screen + FuncUILayout.Row(shelf, child);
+    private static string P(string path) => FuncUILayout.FromRoot(path);
+    private static string RowPath(int shelf, string child) => P(FuncUILayout.Row(shelf, child));
 
-    private const string PopBoxTitle = "PopBox/plane/title";
-    private const string PopBoxDes = "PopBox/plane/des";
-    private static string PopBoxButton(int i) => "PopBox/plane/btnlist/" + i;
+    private static readonly string PopBoxTitle = PopBoxLayout.FromRoot(PopBoxLayout.Title);
+    private static readonly string PopBoxDes = PopBoxLayout.FromRoot(PopBoxLayout.Des);
+    private static string PopBoxButton(int i) => PopBoxLayout.FromRoot(PopBoxLayout.Button(i));
 
     /// <summary>A new shop on the main screen with the sign-in prompt out of the way.</summary>
     private static GameRig Shop()
@@ -59,7 +58,7 @@ public class FuncUITests
 
     private static bool Visible(GameRig rig, string path) => rig.Root.Find(path)?.ActiveInHierarchy == true;
 
-    private static bool ToastShows(GameRig rig) => rig.Root.Find("LogTextUI")?.Active == true;
+    private static bool ToastShows(GameRig rig) => rig.Root.Find(LogTextUILayout.Name)?.Active == true;
 
     [Theory]
     [InlineData(5000, true)]
@@ -103,7 +102,7 @@ public class FuncUITests
         Assert.True(Visible(rig, RowPath(3, ShelfRow.Panel)));
         Assert.Equal("解锁 " + rig.Data.huoJiaInfoList[3].GetName(), rig.Text(RowPath(3, ShelfRow.UnlockText)));
         Assert.Equal("¥3,000", rig.Text(RowPath(3, ShelfRow.UnlockMoney)));
-        Assert.False(Visible(rig, Screen + FuncUILayout.Row(4)));
+        Assert.False(Visible(rig, P(FuncUILayout.Row(4))));
 
         rig.Click(RowPath(3, ShelfRow.Unlock));
         Assert.True(rig.Data.huoJiaInfoList[3].IsOpen);
@@ -262,7 +261,7 @@ public class FuncUITests
         using var rig = Shop();
         rig.Click(P(FuncUILayout.Edit));
         Assert.True(rig.Services.InputUI.IsShowIng());
-        rig.Click("InputUI/plane/btnlist/0");
+        rig.Click(InputUILayout.FromRoot(InputUILayout.Ok));
         Assert.False(rig.Services.InputUI.IsShowIng());
         Assert.False(rig.Services.PopBox.IsShowIng());
     }
@@ -276,8 +275,8 @@ public class FuncUITests
         var counts = rig.Data.ChengJiuM;
         int before = counts.editname;
         rig.Click(P(FuncUILayout.Edit));
-        rig.Get<InputField>("InputUI/plane/inputNode/InputField").Text = "小店";
-        rig.Click("InputUI/plane/btnlist/0");
+        rig.Get<InputField>(InputUILayout.FromRoot(InputUILayout.Field)).Text = "小店";
+        rig.Click(InputUILayout.FromRoot(InputUILayout.Ok));
         Assert.True(rig.Services.InputUI.IsShowIng());
         Assert.True(rig.Services.PopBox.IsShowIng());
         Assert.Equal(LgManager.GetLgById(0), rig.Text(PopBoxTitle));
@@ -353,20 +352,20 @@ public class FuncUITests
         rig.Click(RowPath(0, ShelfRow.HotBtn));
         Assert.True(shelves[0].IsHot);
         Assert.True(Visible(rig, RowPath(0, ShelfRow.HotMark)));
-        Assert.Equal("「" + shelves[0].GetName() + "」开始热卖", rig.Text("LogTextUI/des"));
+        Assert.Equal("「" + shelves[0].GetName() + "」开始热卖", rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
 
         rig.Click(RowPath(1, ShelfRow.HotBtn));
         Assert.False(shelves[1].IsHot);
-        Assert.Equal("同一时间只能设置一个热卖", rig.Text("LogTextUI/des"));
-        Assert.Equal(GlobaleData.GetUIColor(UIColor.hongse1), rig.Get<Label>("LogTextUI/des").Color);
+        Assert.Equal("同一时间只能设置一个热卖", rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
+        Assert.Equal(GlobaleData.GetUIColor(UIColor.hongse1), rig.Get<Label>(LogTextUILayout.FromRoot(LogTextUILayout.Des)).Color);
     }
 
     [Theory]
-    [InlineData(1, GameState.GameState_JiuHuiUI, "JiuHuiUI")]
-    [InlineData(2, GameState.GameState_zichanUI, "ZiChanUI")]
-    [InlineData(3, GameState.GameState_targetUI, "TargetUI")]
-    [InlineData(4, GameState.GameState_chengJiuUI, "ChengJiuUI")]
-    [InlineData(5, GameState.GameState_settUI, "SetUI")]
+    [InlineData(1, GameState.GameState_JiuHuiUI, JiuHuiUILayout.Name)]
+    [InlineData(2, GameState.GameState_zichanUI, ZiChanUILayout.Name)]
+    [InlineData(3, GameState.GameState_targetUI, TargetUILayout.Name)]
+    [InlineData(4, GameState.GameState_chengJiuUI, ChengJiuUILayout.Name)]
+    [InlineData(5, GameState.GameState_settUI, SetUILayout.Name)]
     public void Tabs_switch_the_screen_and_tab_0_comes_back(int tab, GameState state, string page)
     {
         using var rig = Shop();
@@ -389,13 +388,13 @@ public class FuncUITests
     {
         using var rig = Shop();
         rig.Click(P(FuncUILayout.Other));
-        Assert.True(Visible(rig, "OtherUI"));
+        Assert.True(Visible(rig, OtherUILayout.Name));
         rig.Game.otherUI.Hide();
         rig.Click(P(FuncUILayout.GuaJi));
-        Assert.True(Visible(rig, "GuaJiUI"));
+        Assert.True(Visible(rig, GuaJiUILayout.Name));
         rig.Game.guajiUI.Hide();
         rig.Click(P(FuncUILayout.SignIn));
-        Assert.True(Visible(rig, "SignInUI"));
+        Assert.True(Visible(rig, SignInUILayout.Name));
     }
 
     [Fact]
@@ -429,12 +428,12 @@ public class FuncUITests
         rig.Click(RowPath(1, ShelfRow.Sj));
         rig.Screenshot("FuncUI_upgrade_dialog.out.png");
         Assert.Equal("升级", rig.Text(PopBoxTitle));
-        rig.Click(PanelLayout.Close.Insert(0, "PopBox/"));
+        rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Close));
         rig.Click(P(FuncUILayout.Edit));
-        rig.Get<InputField>("InputUI/plane/inputNode/InputField").Text = "新名字";
+        rig.Get<InputField>(InputUILayout.FromRoot(InputUILayout.Field)).Text = "新名字";
         rig.Frame();
         rig.Screenshot("FuncUI_rename_input.out.png");
-        rig.Click("InputUI/plane/btnlist/0");
+        rig.Click(InputUILayout.FromRoot(InputUILayout.Ok));
         rig.Screenshot("FuncUI_rename_dialog.out.png");
         Assert.Equal(LgManager.GetLgById(8), rig.Text(PopBoxDes));
     }

@@ -107,17 +107,17 @@ public sealed class GameRig : IDisposable
     /// <summary>Through consent (accepted), compliance and loading into the main screen.</summary>
     public GameRig EnterShop()
     {
-        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI || Root.Find("InitSDKUI")?.Active == true);
+        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI || Root.Find(InitSDKUILayout.Name)?.Active == true);
         if (Game.gameState < GameState.GameState_LoadUI)
         {
-            var toggle = Root.Find<Toggle>("InitSDKUI/" + "xieyi/agree");
+            var toggle = Root.Find<Toggle>(InitSDKUILayout.AgreePath);
             if (toggle != null && toggle.ActiveInHierarchy) toggle.IsOn = true;
-            var ok = Root.Find<Button>("InitSDKUI/" + "xieyi/ok");
+            var ok = Root.Find<Button>(InitSDKUILayout.OkPath);
             if (ok != null && ok.ActiveInHierarchy) ok.PerformClick();
         }
         RunUntil(() => Game.gameState >= GameState.GameState_LoadUI);
-        RunUntil(() => Game.gameState >= GameState.GameState_funcUI || Root.Find<Button>("LoadUI/gotogame")?.ActiveInHierarchy == true, 4000);
-        if (Game.gameState < GameState.GameState_funcUI) Root.Find<Button>("LoadUI/gotogame")!.PerformClick();
+        RunUntil(() => Game.gameState >= GameState.GameState_funcUI || Root.Find<Button>(LoadUILayout.GoToGamePath)?.ActiveInHierarchy == true, 4000);
+        if (Game.gameState < GameState.GameState_funcUI) Root.Find<Button>(LoadUILayout.GoToGamePath)!.PerformClick();
         RunUntil(() => Game.gameState == GameState.GameState_funcUI);
         Frame();
         return this;

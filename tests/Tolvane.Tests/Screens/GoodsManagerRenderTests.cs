@@ -25,12 +25,12 @@ public class GoodsManagerRenderTests
         s.ClickRow(13);
         ScreenAsserts.TextsFit(s.Box.View);
         s.Rig.Screenshot("GoodsManager_purchase_dialog.out.png");
-        s.Rig.Click("PopBox/plane/close");
+        s.Rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Close));
 
         s.Rig.Click(GoodsScreen.P(L.AddCK));
         ScreenAsserts.TextsFit(s.Box.View);
         s.Rig.Screenshot("GoodsManager_extension_dialog.out.png");
-        s.Rig.Click("PopBox/plane/close");
+        s.Rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Close));
 
         var shelf = s.Shelf(0);
         shelf.isOpen = true;
@@ -53,7 +53,7 @@ public class GoodsManagerRenderTests
         rig.Click(JiuHuiUILayout.FromRoot(JiuHuiUILayout.JiuHuiBtn));
         ScreenAsserts.TextsFit(rig.Services.PopBox.View);
         rig.Screenshot("JiuHui_dialog.out.png");
-        rig.Click("PopBox/plane/btnlist/1");
+        rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(1)));
         rig.Run(0.5);
         ScreenAsserts.TextsFit(page);
         rig.Screenshot("JiuHui_preparing.out.png");

@@ -56,7 +56,7 @@ public sealed class GoodsScreen : IDisposable
         Rig.Click(Row(v));
     }
 
-    public void ClickBoxButton(int i) => Rig.Click("PopBox/plane/btnlist/" + i);
+    public void ClickBoxButton(int i) => Rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(i)));
 
     /// <summary>Moves the dialog's picker to <paramref name="n"/>, as the player's slider does.</summary>
     public void Pick(long n)

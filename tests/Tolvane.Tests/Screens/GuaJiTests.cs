@@ -7,7 +7,7 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class GuaJiTests
 {
-    private static string P(string path) => L.Name + "/" + path;
+    private static string P(string path) => L.FromRoot(path);
 
     private static GuaJiUI Open(GameRig rig)
     {

@@ -24,7 +24,7 @@ public class JiuHuiTests
             Rig.Frame();
         }
 
-        public void ClickBoxButton(int i) => Rig.Click("PopBox/plane/btnlist/" + i);
+        public void ClickBoxButton(int i) => Rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(i)));
         public void Dispose() => Rig.Dispose();
     }
 

@@ -159,7 +159,7 @@ public class KeysTests
         Main(rig).GuaJiClick();
         Assert.True(rig.Game.guajiUI.IsShowIng());
         bool sure = false;
-        rig.Get<Button>(GuaJiUILayout.Name + "/" + GuaJiUILayout.Sure).Clicked += () => sure = true;
+        rig.Get<Button>(GuaJiUILayout.FromRoot(GuaJiUILayout.Sure)).Clicked += () => sure = true;
         Press(rig, Key.Enter);
         Assert.True(sure);
     }
@@ -169,7 +169,7 @@ public class KeysTests
     {
         using var rig = Shop();
         Open(rig, "name");
-        var field = rig.Get<View>("InputUI").FindFirst<InputField>()!;
+        var field = rig.Get<View>(InputUILayout.Name).FindFirst<InputField>()!;
         rig.Click(field);
         Assert.Same(field, rig.Root.Focused);
         string before = field.Text;
@@ -202,7 +202,7 @@ public class KeysTests
             rig.Data.persioninfo.money = 123456789;
             Press(rig, Key.S, KeyMods.Ctrl);
             Assert.Contains("money=\"123456789\"", Saved());
-            Assert.Equal(toast, rig.Text("LogTextUI/des"));
+            Assert.Equal(toast, rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
 
             // S alone is no shortcut.
             rig.Data.persioninfo.money = 5;
@@ -240,7 +240,7 @@ public class KeysTests
         Press(rig, Key.Escape);
         Assert.False(overlay.IsShowIng());
         Press(rig, Key.F1);
-        rig.Click(KeysUILayout.Name + "/" + KeysUILayout.Card);
+        rig.Click(KeysUILayout.FromRoot(KeysUILayout.Card));
         Assert.False(overlay.IsShowIng());
         Assert.Equal(0, Main(rig).showIndex);
     }
@@ -256,7 +256,7 @@ public class KeysTests
         {
             Press(rig, Key.F1);
             var view = Overlay(rig).View;
-            Assert.Equal(title, rig.Text(KeysUILayout.Name + "/" + KeysUILayout.Title));
+            Assert.Equal(title, rig.Text(KeysUILayout.FromRoot(KeysUILayout.Title)));
             var keys = new List<string>();
             var des = new List<string>();
             for (int i = 0; i < KeysUILayout.MaxRows; i++)

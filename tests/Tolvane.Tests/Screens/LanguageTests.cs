@@ -86,7 +86,7 @@ public class LanguageTests
         game.funcUI.UpdateTime();
         game.funcUI.UpdateDataList();
         rig.Frame();
-        string row = FuncUILayout.Name + "/" + FuncUILayout.Row(0, ShelfRow.Sj);
+        string row = FuncUILayout.FromRoot(FuncUILayout.Row(0, ShelfRow.Sj));
 
         void Tab(GameState state, string name)
         {
@@ -172,7 +172,7 @@ public class LanguageTests
         var sdk = (SimulatedRewardedVideoSdk)rig.Services.Ads.Sdk;
         rig.RunUntil(() => sdk.IsPlaying, 2000, 0.05);
         Look(rig, language, "video", faults);
-        Assert.Equal(language == GameLanguage.En ? "Watch the whole video to get the reward" : RewardedVideoOverlay.PlayingHint, rig.Text("VideoOverlay/hint"));
+        Assert.Equal(language == GameLanguage.En ? "Watch the whole video to get the reward" : RewardedVideoOverlay.PlayingHint, rig.Text(RewardedVideoOverlay.FromRoot(RewardedVideoOverlay.Hint)));
         sdk.RequestClose();
         rig.Run(0.3);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -210,8 +210,8 @@ public class LanguageTests
         Assert.False(Selected(rig, SetUILayout.LanguageZh));
         Assert.Equal("Settings", rig.Text(SetUILayout.FromRoot(SetUILayout.Title)));
         // The main screen behind the page switched too, without being reopened.
-        Assert.StartsWith("Total funds: ¥", rig.Text(FuncUILayout.Name + "/" + FuncUILayout.TotalMoney));
-        Assert.Equal("Shop", rig.Get<Button>(FuncUILayout.Name + "/" + FuncUILayout.Tab(0)).Caption!.Text);
+        Assert.StartsWith("Total funds: ¥", rig.Text(FuncUILayout.FromRoot(FuncUILayout.TotalMoney)));
+        Assert.Equal("Shop", rig.Get<Button>(FuncUILayout.FromRoot(FuncUILayout.Tab(0))).Caption!.Text);
 
         Choose(rig, GameLanguage.Zh);
         Assert.Equal(GameLanguage.Zh, GamePrefs.GetLanguage(GameLanguage.En));
@@ -230,11 +230,11 @@ public class LanguageTests
         rig.Services.SetLanguage(GameLanguage.En);
         rig.Frame();
 
-        Assert.Equal("Pick a name", rig.Text("InputUI/" + PanelLayout.Title));
-        Assert.Equal("OK", rig.Get<Button>("InputUI/plane/btnlist/0").Caption!.Text);
-        Assert.Equal("Notice", rig.Text("PopBox/" + PanelLayout.Title));
-        Assert.False(rig.Root.Find("LogTextUI")!.Active);
-        Assert.Equal("Ad", rig.Text("VideoOverlay/top/badge/Text"));
+        Assert.Equal("Pick a name", rig.Text(InputUILayout.FromRoot(InputUILayout.Title)));
+        Assert.Equal("OK", rig.Get<Button>(InputUILayout.FromRoot(InputUILayout.Ok)).Caption!.Text);
+        Assert.Equal("Notice", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Title)));
+        Assert.False(rig.Root.Find(LogTextUILayout.Name)!.Active);
+        Assert.Equal("Ad", rig.Text(RewardedVideoOverlay.FromRoot(RewardedVideoOverlay.Badge)));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class OtherGameTests
     {
         var rig = new GameRig().EnterShop();
         rig.HideSideScreens();
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(5));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(5)));
         rig.Frame();
         return rig;
     }
@@ -53,7 +53,7 @@ public class OtherGameTests
         Assert.Equal(0, scroll.ContentOffset);
 
         // Leaving the settings page takes the list with it.
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(0));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(0)));
         Assert.False(List(rig).IsShowIng());
     }
 

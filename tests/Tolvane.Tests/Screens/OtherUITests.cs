@@ -27,7 +27,7 @@ public class OtherUITests
         public static string P(string path) => L.FromRoot(path);
         public Button Buy(int i) => Rig.Get<Button>(P(L.CellPath(i, L.CellBuy)));
         public Label Have(int i) => Rig.Get<Label>(P(L.CellPath(i, L.CellHave)));
-        public string Toast => Rig.Text("LogTextUI/des");
+        public string Toast => Rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des));
         public void Dispose() => Rig.Dispose();
     }
 

@@ -12,8 +12,8 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class SaveUITests
 {
-    private const string PopOk = "PopBox/plane/btnlist/0";
-    private const string PopCancel = "PopBox/plane/btnlist/1";
+    private static readonly string PopOk = PopBoxLayout.FromRoot(PopBoxLayout.Button(0));
+    private static readonly string PopCancel = PopBoxLayout.FromRoot(PopBoxLayout.Button(1));
 
     private static GameRig InShop()
     {
@@ -26,7 +26,7 @@ public class SaveUITests
     {
         rig.Game.SetGameState(GameState.GameState_settUI);
         rig.Frame();
-        rig.Click("SetUI/" + SetUILayout.Saves);
+        rig.Click(SetUILayout.FromRoot(SetUILayout.Saves));
         Assert.True(rig.App.SaveUI.IsShowIng());
     }
 
@@ -65,7 +65,7 @@ public class SaveUITests
 
         OpenPage(rig);
         rig.Click(L.FromRoot(L.ExportRow(0, SaveRow.ActionButton)));
-        Assert.Contains("导入的店", rig.Text("PopBox/plane/des"));
+        Assert.Contains("导入的店", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Des)));
         rig.Click(PopOk);
 
         Assert.Equal(1, rig.App.Reloads);
@@ -103,14 +103,14 @@ public class SaveUITests
 
         rig.Root.DropFile(junk);
         rig.Frame();
-        Assert.Equal("无法导入", rig.Text("PopBox/plane/title"));
-        Assert.Contains("不是存档压缩包", rig.Text("PopBox/plane/des"));
+        Assert.Equal("无法导入", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Title)));
+        Assert.Contains("不是存档压缩包", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Des)));
         rig.Click(PopOk);
 
         string good = OtherShopArchive(rig, "拖进来的店");
         rig.Root.DropFile(good);
         rig.Frame();
-        Assert.Equal("导入存档", rig.Text("PopBox/plane/title"));
+        Assert.Equal("导入存档", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Title)));
         rig.Click(PopCancel);
         rig.Run(1);
 
@@ -131,7 +131,7 @@ public class SaveUITests
         rig.Click(L.FromRoot(L.Export));
         var files = SaveFiles.Of(rig.Data);
         string zip = Directory.EnumerateFiles(files.ExportsFolder, "*.zip").Single();
-        Assert.Equal("已导出 exports/" + Path.GetFileName(zip), rig.Text("LogTextUI/des"));
+        Assert.Equal("已导出 exports/" + Path.GetFileName(zip), rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
         Assert.Equal(Path.GetFileName(zip), rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.TitleLabel))));
         Assert.Contains("第二版", rig.Text(L.FromRoot(L.ExportRow(0, SaveRow.DetailLabel))));
         // Exporting saved once more, so the newest backup is the second version and the next the first.
@@ -139,7 +139,7 @@ public class SaveUITests
         rig.Screenshot("SaveUI.out.png");
 
         rig.Click(L.FromRoot(L.BackupRow(2, SaveRow.ActionButton)));
-        Assert.Equal("恢复备份", rig.Text("PopBox/plane/title"));
+        Assert.Equal("恢复备份", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Title)));
         rig.Click(PopOk);
 
         Assert.Equal(1, rig.App.Reloads);

@@ -7,7 +7,7 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class SellForecastScreenTests
 {
-    private static string RowPath(int shelf, string child) => FuncUILayout.Name + "/" + FuncUILayout.Row(shelf, child);
+    private static string RowPath(int shelf, string child) => FuncUILayout.FromRoot(FuncUILayout.Row(shelf, child));
 
     /// <summary>A shop at level 3 with every shelf open, the first three stocked (the second hot), the rest empty.</summary>
     private static GameRig Shop()
@@ -106,7 +106,7 @@ public class SellForecastScreenTests
             {
                 var label = Forecast(rig, i);
                 Assert.True(label.FitsBox, label.Text);
-                AssertAlone(rig, label, rig.Get<View>(FuncUILayout.Name + "/" + FuncUILayout.Row(i)));
+                AssertAlone(rig, label, rig.Get<View>(FuncUILayout.FromRoot(FuncUILayout.Row(i))));
             }
             Assert.Contains(language == GameLanguage.En ? "days left" : "天售完", Forecast(rig, 0).Text);
 

@@ -18,7 +18,7 @@ public class SetUITests
 
     private static void OpenTab(GameRig rig)
     {
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(5));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(5)));
         rig.Frame();
     }
 

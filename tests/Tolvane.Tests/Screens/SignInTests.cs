@@ -22,7 +22,7 @@ public class SignInTests
             Rig.HideSideScreens();
         }
 
-        public static string P(string path) => L.Name + "/" + path;
+        public static string P(string path) => L.FromRoot(path);
 
         public BigInteger Base(int lvl) => Data.GetTargetInfo(lvl).needMoney / Math.Max(35, 48 - lvl);
 
@@ -86,7 +86,7 @@ public class SignInTests
         Assert.Equal(before + s.Base(0), s.Data.GetPersionMoney());
         Assert.Equal(zs, s.Data.GetZhunshiNum());
         Assert.Equal(s.Today, s.Data.GetSignIn());
-        Assert.Equal("普通签到成功", s.Rig.Text("LogTextUI/des"));
+        Assert.Equal("普通签到成功", s.Rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
 
         // Signed today: the panel stays shut and a late call pays nothing.
         s.Open();
@@ -147,7 +147,7 @@ public class SignInTests
         s.Toggle.IsOn = false;
         s.UI.PlayAdsCallBack(new PalyAdsInfo(null) { asdState = AdsState.AdsState_playOk });
         Assert.Equal(before + s.Base(0), s.Data.GetPersionMoney());
-        Assert.Equal("普通签到成功", s.Rig.Text("LogTextUI/des"));
+        Assert.Equal("普通签到成功", s.Rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public class StatsUITests
     public void The_page_opens_from_the_settings_and_the_top_bar_and_closes_by_back_or_a_tab()
     {
         using var rig = Shop();
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(5));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(5)));
         rig.Click(SetUILayout.FromRoot(SetUILayout.Stats));
         Assert.True(Ui(rig).IsShowIng());
         Assert.Equal("经营统计", rig.Text(P(L.Title)));
@@ -86,13 +86,13 @@ public class StatsUITests
         Assert.False(Ui(rig).IsShowIng());
         Assert.True(((SetUI)rig.Game.setUI).IsShowIng());
         rig.Click(SetUILayout.FromRoot(SetUILayout.Stats));
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(5));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(5)));
         Assert.False(Ui(rig).IsShowIng());
 
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(0));
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Stats);
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(0)));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Stats));
         Assert.True(Ui(rig).IsShowIng());
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(3));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(3)));
         Assert.False(Ui(rig).IsShowIng());
         Assert.True(((TargetUI)rig.Game.targetUI).IsShowIng());
     }
@@ -111,7 +111,7 @@ public class StatsUITests
         Assert.True(h.MinuteIncome.ValueAt(1) > 0);
 
         rig.HideSideScreens();
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Stats);
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Stats));
         Assert.Equal(StatsUI.MoneyText(h.Earned.Value), rig.Text(P(L.Earned + "/" + L.Value)));
         Assert.Equal(StatsUI.MoneyText(h.ShelfSales[0].Value), rig.Text(P(L.ShelfRow(0) + "/" + L.ShelfValue)));
         Assert.Equal("¥0", rig.Text(P(L.EarnedOffline + "/" + L.Value)));
@@ -131,7 +131,7 @@ public class StatsUITests
         StockShelves(rig);
         rig.Run(240, 0.25);
         rig.HideSideScreens();
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Stats);
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Stats));
         rig.Frame();
 
         var h = rig.Services.Stats.History;
@@ -166,7 +166,7 @@ public class StatsUITests
     {
         using var rig = Shop();
         StockShelves(rig);
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Stats);
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Stats));
         using var bitmap = new SKBitmap(720, 1280);
         using var canvas = new SKCanvas(bitmap);
         var page = Ui(rig);
@@ -204,7 +204,7 @@ public class StatsUITests
         Assert.Single(new GuardedFile(path).RejectedFiles());
         Assert.True(rig.Services.Stats.Running);
 
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Stats);
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Stats));
         Assert.Equal("¥0", rig.Text(P(L.Earned + "/" + L.Value)));
         rig.Data.SaveGame();
         Assert.NotNull(StatsHistory.Parse(File.ReadAllText(path), StatsHistory.SecondsOf(NetWorkTime.ComputerClockNow()), out _));

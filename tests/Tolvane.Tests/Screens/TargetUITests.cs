@@ -41,7 +41,7 @@ public class TargetUITests
     {
         using var rig = Shop();
         rig.Data.persioninfo.personalLvl = PersonalLvl.PersonalLvl_2;
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(3));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(3)));
         Assert.Equal(GameState.GameState_targetUI, rig.Game.gameState);
         Assert.True(Ui(rig).IsShowIng());
 
@@ -93,7 +93,7 @@ public class SidePageAllocationTests
     {
         using var rig = new GameRig().EnterShop();
         rig.HideSideScreens();
-        rig.Click(FuncUILayout.Name + "/" + FuncUILayout.Tab(tab));
+        rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(tab)));
         if (moreGames) rig.Click(SetUILayout.FromRoot(SetUILayout.MoreGames));
         using var bitmap = new SkiaSharp.SKBitmap(720, 1280);
         using var canvas = new SkiaSharp.SKCanvas(bitmap);

@@ -21,7 +21,7 @@ public class ZiChanTests
         }
 
         public void Tile(int type, int row) => Rig.Click(L.FromRoot(type == 0 ? L.CarCell(row) : L.ShaTanCell(row)));
-        public void Buy() => Rig.Click("PopBox/plane/btnlist/0");
+        public void Buy() => Rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(0)));
         public void Dispose() => Rig.Dispose();
     }
 
@@ -76,7 +76,7 @@ public class ZiChanTests
         a.Data.persioninfo.money = price * 3;
         a.Tile(type, row);
         Assert.Equal("已拥有", a.Box.funcBtn[0]!.Caption!.Text);
-        Assert.False(a.Rig.Get<Tolvane.Engine.UI.View>("PopBox/plane/close").Active);
+        Assert.False(a.Rig.Get<Tolvane.Engine.UI.View>(PopBoxLayout.FromRoot(PopBoxLayout.Close)).Active);
         a.Buy();
         Assert.False(a.Box.IsShowIng());
         Assert.Equal(new BigInteger(price * 3), a.Data.GetPersionMoney());
@@ -95,7 +95,7 @@ public class ZiChanTests
         Assert.Equal(("资金不足", LogType.LogType_error), a.Toast.Last);
         Assert.Equal(new BigInteger(7_999_999), a.Data.GetPersionMoney());
         Assert.False(a.Data.IsGetCar(0));
-        a.Rig.Click("PopBox/plane/close");
+        a.Rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Close));
         Assert.False(a.Box.IsShowIng());
         Assert.False(a.Data.IsGetCar(0));
     }

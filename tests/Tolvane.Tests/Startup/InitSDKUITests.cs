@@ -94,7 +94,7 @@ public class InitSDKUITests
         Assert.False(rig.Get<View>(L.XieYiPath).Active);
         Assert.Equal(new[] { StartupKit.PlayerId }, service.PlayerIds);
         Assert.Contains("已经同意了协议", log.Sink.Lines);
-        Assert.Equal("正在进行实名认证，请稍候…", rig.Text(L.Name + "/" + L.Status));
+        Assert.Equal("正在进行实名认证，请稍候…", rig.Text(L.FromRoot(L.Status)));
     }
 
     [Fact]
@@ -155,14 +155,14 @@ public class InitSDKUITests
         rig.Frame();
 
         Assert.True(rig.PopBox().IsShowIng());
-        Assert.Equal("提示", rig.Text("PopBox/plane/title"));
+        Assert.Equal("提示", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Title)));
         Assert.Equal(text, rig.DialogText());
         Assert.Equal(new[] { button }, rig.DialogButtons());
-        Assert.True(rig.Get<Button>("PopBox/plane/close").Active);
+        Assert.True(rig.Get<Button>(PopBoxLayout.FromRoot(PopBoxLayout.Close)).Active);
         Assert.Equal(GameState.GameState_initsdkui, rig.Game.gameState);
         Assert.Equal(0, service.EnterGames);
 
-        rig.Click("PopBox/plane/btnlist/0");
+        rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(0)));
         Assert.Equal(1, rig.Device.Quits);
         Assert.False(rig.PopBox().IsShowIng());
         Assert.Single(service.PlayerIds);
@@ -175,12 +175,12 @@ public class InitSDKUITests
         using var rig = Consented(service);
         service.Answer(1050);
         rig.Frame();
-        rig.Click("PopBox/plane/close");
+        rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Close));
         Assert.False(rig.PopBox().IsShowIng());
         Assert.Equal(0, rig.Device.Quits);
         Assert.Single(service.PlayerIds);
         Assert.Equal(GameState.GameState_initsdkui, rig.Game.gameState);
-        Assert.Equal(InitSDKUILayout.NotPassedText, rig.Text(L.Name + "/" + L.Status));
+        Assert.Equal(InitSDKUILayout.NotPassedText, rig.Text(L.FromRoot(L.Status)));
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public class InitSDKUITests
         Assert.Equal("根据相关规定\n游戏必须要实名认证之后才能进入游戏!\n很抱歉给你造成了困扰！", rig.DialogText());
         Assert.Equal(new[] { "退出游戏", "实名认证" }, rig.DialogButtons());
 
-        rig.Click("PopBox/plane/btnlist/1");
+        rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(1)));
         Assert.False(rig.PopBox().IsShowIng());
         Assert.Equal(0, rig.Device.Quits);
         Assert.Equal(2, service.ClientIds.Count);
@@ -201,7 +201,7 @@ public class InitSDKUITests
 
         service.Answer(9002);
         rig.Frame();
-        rig.Click("PopBox/plane/btnlist/0");
+        rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(0)));
         Assert.Equal(1, rig.Device.Quits);
 
         service.Answer(500);

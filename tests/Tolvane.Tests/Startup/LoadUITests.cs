@@ -82,14 +82,14 @@ public class LoadUITests
             rig.RunRealUntil(popBox.IsShowIng);
             Assert.Equal(round, server.Requests);
             Assert.Equal(round, log.Sink.Lines.Count(l => l == "get time fail"));
-            Assert.Equal("提示", rig.Text("PopBox/plane/title"));
+            Assert.Equal("提示", rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Title)));
             Assert.Equal("网络连接失败!!!\n请检查网络设置然后重新尝试~\n欢迎加入官方qq群:" + GlobaleData.GetQQString(), rig.DialogText());
             Assert.Equal(new[] { "重新链接" }, rig.DialogButtons());
-            Assert.False(rig.Get<Button>("PopBox/plane/close").Active);
+            Assert.False(rig.Get<Button>(PopBoxLayout.FromRoot(PopBoxLayout.Close)).Active);
             Assert.Equal(LoadState.LoadState_ready, Screen(rig).loadsate);
             Assert.False(rig.Get<Button>(L.GoToGamePath).Active);
 
-            rig.Click("PopBox/plane/btnlist/0");
+            rig.Click(PopBoxLayout.FromRoot(PopBoxLayout.Button(0)));
             Assert.False(popBox.IsShowIng());
         }
         rig.RunRealUntil(popBox.IsShowIng);

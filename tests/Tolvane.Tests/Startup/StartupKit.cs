@@ -56,7 +56,7 @@ internal static class StartupKit
 
     public static PopBox PopBox(this GameRig rig) => rig.Services.PopBox;
 
-    public static string DialogText(this GameRig rig) => rig.Text("PopBox/plane/des");
+    public static string DialogText(this GameRig rig) => rig.Text(PopBoxLayout.FromRoot(PopBoxLayout.Des));
 
     /// <summary>The captions of the dialog's visible buttons, left to right.</summary>
     public static string[] DialogButtons(this GameRig rig) =>

@@ -1,6 +1,7 @@
 using Tolvane.Engine.UI;
 using Tolvane.Tests.Screens;
 using Tolvane.Tests.Time;
+using C = Tolvane.InitSDKUILayout;
 
 namespace Tolvane.Tests.Startup;
 
@@ -17,14 +18,17 @@ public class StartupScreenshotTests
         }
     }
 
+    // The caption label of the button at a path from the root.
+    private static string Caption(GameRig rig, string button) => rig.Get<Button>(button).Caption!.Path;
+
     [Fact]
     public void ConsentPanel()
     {
         using var rig = new GameRig(language: "zh-CN", compliance: new ScriptedCompliance());
         rig.Frame();
         rig.Screenshot("ConsentPanel.out.png");
-        AssertFits(rig, "InitSDKUI/xieyi/title", "InitSDKUI/xieyi/des", "InitSDKUI/xieyi/agree/Text", "InitSDKUI/xieyi/ok/Text",
-            "InitSDKUI/xieyi/no/Text", "InitSDKUI/xieyi/yinsi/Text", "InitSDKUI/xieyi/yonghu/Text", "InitSDKUI/gamename", "InitSDKUI/slogan");
+        AssertFits(rig, C.FromRoot(C.Title), C.FromRoot(C.Des), C.FromRoot(C.AgreeCaption), Caption(rig, C.OkPath),
+            Caption(rig, C.NoPath), Caption(rig, C.YinSiPath), Caption(rig, C.YongHuPath), C.FromRoot(LoadUILayout.GameName), C.FromRoot(LoadUILayout.Slogan));
         rig.Click(InitSDKUILayout.AgreePath);
         rig.Screenshot("ConsentPanelAgreed.out.png");
     }
@@ -44,7 +48,7 @@ public class StartupScreenshotTests
         service.Answer(code);
         rig.Frame();
         rig.Screenshot("ComplianceDialog" + code + ".out.png");
-        AssertFits(rig, "PopBox/plane/des", "InitSDKUI/status");
+        AssertFits(rig, PopBoxLayout.FromRoot(PopBoxLayout.Des), C.FromRoot(C.Status));
     }
 
     [Fact]
@@ -56,7 +60,8 @@ public class StartupScreenshotTests
         rig.RunUntil(() => rig.Get<Button>(LoadUILayout.GoToGamePath).Active);
         rig.Frame();
         rig.Screenshot("LoadingFull.out.png");
-        AssertFits(rig, "LoadUI/process", "LoadUI/status", "LoadUI/notice", "LoadUI/gotogame/Text", "LoadUI/gamename");
+        AssertFits(rig, LoadUILayout.ProcessPath, LoadUILayout.FromRoot(LoadUILayout.Status), LoadUILayout.FromRoot(LoadUILayout.Notice),
+            Caption(rig, LoadUILayout.GoToGamePath), LoadUILayout.FromRoot(LoadUILayout.GameName));
     }
 
     [Fact]
@@ -66,6 +71,6 @@ public class StartupScreenshotTests
         using var rig = new GameRig(args: new[] { "--time-source", server.Url }, network: true);
         rig.RunRealUntil(rig.PopBox().IsShowIng);
         rig.Screenshot("RetryDialog.out.png");
-        AssertFits(rig, "PopBox/plane/des", "PopBox/plane/btnlist/0/Text");
+        AssertFits(rig, PopBoxLayout.FromRoot(PopBoxLayout.Des), Caption(rig, PopBoxLayout.FromRoot(PopBoxLayout.Button(0))));
     }
 }

@@ -1,5 +1,6 @@
 using Tolvane.Engine.UI;
 using Tolvane.Tests.Engine;
+using L = Tolvane.InputUILayout;
 
 namespace Tolvane.Tests.UiKit;
 
@@ -11,7 +12,7 @@ public class InputUITests
 
     public InputUITests()
     {
-        _box = new InputUI(_ui.Add(InputUILayout.Build()));
+        _box = new InputUI(_ui.Add(L.Build()));
         _box.Init();
     }
 
@@ -21,7 +22,7 @@ public class InputUITests
         _box.clickEvent = (t, s) => { _calls.Add((t, s)); return result; };
     }
 
-    private void Press(int button) => _ui.Click(_box.View.Find("plane/btnlist/" + button)!);
+    private void Press(int button) => _ui.Click(_box.View.Find(button == 0 ? L.Ok : L.Cancel)!);
 
     private void Type(string text)
     {
@@ -38,8 +39,8 @@ public class InputUITests
         Assert.Equal("取个名字吧", _box.titleText!.Text);
         Assert.Equal("孔子曰：名不正则言不顺。\n 快给自己取个好名字吧～", _box.contextText!.Text);
         Assert.Equal("老板", _box.inputfield!.Text);
-        Assert.Equal("确  定", _box.View.Find<Button>("plane/btnlist/0")!.Caption!.Text);
-        Assert.Equal("取  消", _box.View.Find<Button>("plane/btnlist/1")!.Caption!.Text);
+        Assert.Equal("确  定", _box.View.Find<Button>(L.Ok)!.Caption!.Text);
+        Assert.Equal("取  消", _box.View.Find<Button>(L.Cancel)!.Caption!.Text);
         Assert.Same(_box.inputfield, _ui.Root.Focused);
     }
 
@@ -119,7 +120,7 @@ public class InputUITests
     public void Esc_cancels_and_the_random_control_types_a_suggestion()
     {
         Open("老板");
-        _ui.Click(_box.View.Find("plane/inputNode/random")!);
+        _ui.Click(_box.View.Find(L.Random)!);
         string suggestion = _box.inputfield!.Text;
         Assert.NotEqual("", suggestion);
         Assert.NotEqual("老板", suggestion);

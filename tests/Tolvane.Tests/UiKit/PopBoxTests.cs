@@ -1,5 +1,6 @@
 using Tolvane.Engine.UI;
 using Tolvane.Tests.Engine;
+using L = Tolvane.PopBoxLayout;
 
 namespace Tolvane.Tests.UiKit;
 
@@ -12,7 +13,7 @@ public class PopBoxTests
 
     public PopBoxTests()
     {
-        _box = new PopBox(_ui.Add(PopBoxLayout.Build()));
+        _box = new PopBox(_ui.Add(L.Build()));
         _box.Init();
     }
 
@@ -67,12 +68,12 @@ public class PopBoxTests
     public void Buttons_report_their_index_and_the_result_decides_closing()
     {
         _box.Show(Request(1, "甲", "乙"));
-        _ui.Click(Find("plane/btnlist/1"));
+        _ui.Click(Find(L.Button(1)));
         Assert.Equal(new[] { 1 }, _clicks);
         Assert.True(_box.IsShowIng());
 
         _box.Show(new PopBoxInfo { btnTitle = { [0] = "确定" } });
-        _ui.Click(Find("plane/btnlist/0"));
+        _ui.Click(Find(L.Button(0)));
         Assert.False(_box.IsShowIng());
     }
 
@@ -80,7 +81,7 @@ public class PopBoxTests
     public void Close_control_and_Esc_report_a_number_that_is_no_button()
     {
         _box.Show(Request(0, "甲", "乙"));
-        _ui.Click(Find("plane/close"));
+        _ui.Click(Find(L.Close));
         Assert.False(_box.IsShowIng());
 
         _box.Show(Request(0, "甲", "乙"));
@@ -127,7 +128,7 @@ public class PopBoxTests
         bool oldCalled = false;
         first.onClickEvent = _ => { oldCalled = true; return 0; };
         _box.Show(Request(1, "乙"));
-        _ui.Click(Find("plane/btnlist/0"));
+        _ui.Click(Find(L.Button(0)));
         Assert.False(oldCalled);
         Assert.Equal(new[] { 0 }, _clicks);
     }
@@ -138,7 +139,7 @@ public class PopBoxTests
         var first = new PopBoxInfo("一") { btnTitle = { [0] = "下一步" } };
         first.onClickEvent = _ => { _box.Show(Request(0, "好")); return 0; };
         _box.Show(first);
-        _ui.Click(Find("plane/btnlist/0"));
+        _ui.Click(Find(L.Button(0)));
         Assert.True(_box.IsShowIng());
         Assert.Equal("标题", _box.titletext!.Text);
     }
@@ -159,7 +160,7 @@ public class PopBoxTests
         Assert.True(_box.numNode!.Active);
         Assert.Empty(_nums);
 
-        _ui.Click(Find("plane/numNode/step+1"));
+        _ui.Click(Find(L.Step(1)));
         Assert.Equal(120, _box.GetCurNum());
         Assert.Equal("120", _box.numText!.Text);
 
@@ -168,7 +169,7 @@ public class PopBoxTests
         Assert.Equal("50", _box.numText.Text);
         Assert.Equal(50f, _box.numslider!.Value);
 
-        _ui.Click(Find("plane/numNode/step+10"));
+        _ui.Click(Find(L.Step(10)));
         Assert.Equal(new long[] { 120, 50, 60 }, _nums);
     }
 

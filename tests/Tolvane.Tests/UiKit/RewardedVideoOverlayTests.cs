@@ -29,9 +29,9 @@ public class RewardedVideoOverlayTests
         }
     }
 
-    private Label Countdown => _overlay.View.Find<Label>("top/countdown")!;
-    private Label Hint => _overlay.View.Find<Label>("hint")!;
-    private float Progress => _overlay.View.Find<ImageView>("bar/fill")!.FillAmount;
+    private Label Countdown => _overlay.View.Find<Label>(RewardedVideoOverlay.Countdown)!;
+    private Label Hint => _overlay.View.Find<Label>(RewardedVideoOverlay.Hint)!;
+    private float Progress => _overlay.View.Find<ImageView>(RewardedVideoOverlay.Progress)!.FillAmount;
 
     private void Play()
     {
@@ -61,7 +61,7 @@ public class RewardedVideoOverlayTests
     {
         Play();
         Run(5);
-        _ui.Click(_overlay.View.Find("top/close")!);
+        _ui.Click(_overlay.View.Find(RewardedVideoOverlay.CloseButton)!);
         Run(0.5);
         Assert.False(_overlay.IsShowIng);
         Assert.False(_ads.Sdk.IsPlaying);
