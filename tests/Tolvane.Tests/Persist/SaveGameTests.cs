@@ -76,7 +76,7 @@ public class SaveGameTests
         using var rig = InShop();
         using var log = new LogCapture();
         string blocker = Directory.CreateDirectory(rig.Data.GetFilePath() + AtomicFile.TempSuffix).FullName;
-        var label = rig.Get<Label>("LogTextUI/des");
+        var label = rig.Get<Label>(LogTextUILayout.FromRoot(LogTextUILayout.Des));
         label.Text = "";
 
         string? crash = Ask(rig, caller);
@@ -101,7 +101,7 @@ public class SaveGameTests
         using var rig = InShop();
         int told = 0;
         rig.Data.Saved += ok => told += ok ? 0 : 1;
-        var label = rig.Get<Label>("LogTextUI/des");
+        var label = rig.Get<Label>(LogTextUILayout.FromRoot(LogTextUILayout.Des));
         string blocker = Directory.CreateDirectory(rig.Data.ChengJiuM.GetFilePath() + AtomicFile.TempSuffix).FullName;
         rig.Data.persioninfo.money = 4321;
 
