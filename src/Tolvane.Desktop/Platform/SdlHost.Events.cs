@@ -19,26 +19,26 @@ internal sealed unsafe partial class SdlHost
         {
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                _quit = true;
+                _host.RequestQuit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
-                _loop.NotifyPause(true);
+                _host.Loop.NotifyPause(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
             case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
-                _loop.NotifyPause(false);
-                _root.MarkDirty();
+                _host.Loop.NotifyPause(false);
+                Root.MarkDirty();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
-                _dumpStale = true;
+                _host.InvalidateUiDump();
                 RememberPlace();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 OnFocusGained();
-                _loop.NotifyFocus(true);
+                _host.Loop.NotifyFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                _loop.NotifyFocus(false);
+                _host.Loop.NotifyFocus(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 RememberPlace();
@@ -50,34 +50,34 @@ internal sealed unsafe partial class SdlHost
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
-                _root.MarkDirty();
+                Root.MarkDirty();
                 _fullPresent = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                _root.PointerMove(ToReference(ev.motion.x, ev.motion.y));
+                Root.PointerMove(ToReference(ev.motion.x, ev.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
-                if (ev.button.button == 1) _root.PointerDown(ToReference(ev.button.x, ev.button.y));
+                if (ev.button.button == 1) Root.PointerDown(ToReference(ev.button.x, ev.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                if (ev.button.button == 1) _root.PointerUp(ToReference(ev.button.x, ev.button.y));
+                if (ev.button.button == 1) Root.PointerUp(ToReference(ev.button.x, ev.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 float dy = ev.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -ev.wheel.y : ev.wheel.y;
-                _root.Wheel(ToReference(ev.wheel.mouse_x, ev.wheel.mouse_y), dy);
+                Root.Wheel(ToReference(ev.wheel.mouse_x, ev.wheel.mouse_y), dy);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 OnKey(ev.key);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
-                _root.TextInput(Utf8(ev.text.text));
+                Root.TextInput(Utf8(ev.text.text));
                 break;
             case SDL_EventType.SDL_EVENT_DROP_FILE:
-                _root.DropFile(Utf8(ev.drop.data));
+                Root.DropFile(Utf8(ev.drop.data));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
                 var comp = Utf8(ev.edit.text);
-                _root.TextEditing(comp, InputField.CodePointsToUtf16(comp, ev.edit.start));
+                Root.TextEditing(comp, InputField.CodePointsToUtf16(comp, ev.edit.start));
                 break;
         }
     }
@@ -123,21 +123,21 @@ internal sealed unsafe partial class SdlHost
         };
         if (k == Key.F3 && !key.repeat)
         {
-            _renderer.ShowStats = !_renderer.ShowStats;
-            _root.MarkDirty();
+            Renderer.ShowStats = !Renderer.ShowStats;
+            Root.MarkDirty();
             _fullPresent = true;
             return;
         }
         // A held key repeats: a text field may want that, a shortcut or a dialog's button acts once per press.
-        if (key.repeat && _root.Focused == null && k is (Key.Escape or Key.Enter or Key.F1 or Key.F11 or Key.S or (>= Key.D1 and <= Key.D0))) return;
-        if (k != Key.Other) _root.KeyDown(k, mods);
+        if (key.repeat && Root.Focused == null && k is (Key.Escape or Key.Enter or Key.F1 or Key.F11 or Key.S or (>= Key.D1 and <= Key.D0))) return;
+        if (k != Key.Other) Root.KeyDown(k, mods);
     }
 
     /// <summary>Window coordinates to reference coordinates, through the pixel density and the letterbox.</summary>
     private Vector2 ToReference(float x, float y)
     {
         float d = PixelDensity;
-        return _renderer.Viewport.ToReference(new Vector2(x * d, y * d));
+        return Renderer.Viewport.ToReference(new Vector2(x * d, y * d));
     }
 
     private static string Utf8(byte* text)
@@ -160,10 +160,10 @@ internal sealed unsafe partial class SdlHost
     private void UpdateTextInputArea()
     {
         if (!_textInputOn) return;
-        var area = _root.TextInputArea;
+        var area = Root.TextInputArea;
         if (area == null) return;
         float d = PixelDensity;
-        var vp = _renderer.Viewport;
+        var vp = Renderer.Viewport;
         var a = vp.ToPixel(new Vector2(area.Value.Left, area.Value.Top)) / d;
         var b = vp.ToPixel(new Vector2(area.Value.Right, area.Value.Bottom)) / d;
         var rect = new SDL_Rect { x = (int)a.X, y = (int)a.Y, w = Math.Max(1, (int)(b.X - a.X)), h = Math.Max(1, (int)(b.Y - a.Y)) };
@@ -174,7 +174,7 @@ internal sealed unsafe partial class SdlHost
 
     private void UpdateCursor()
     {
-        var want = _root.PointerCursor;
+        var want = Root.PointerCursor;
         if (want == _shownCursor) return;
         _shownCursor = want;
         SDL_Cursor* c = want switch

@@ -35,7 +35,7 @@ internal sealed unsafe partial class SdlHost
         // Back to the window the player had; without a window manager nothing else would put it there.
         if (!on && _keptPlace) SDL_SetWindowPosition(_window, _keptX, _keptY);
         Log.Info($"window: fullscreen {(on ? "on" : "off")}");
-        _root.MarkDirty();
+        Root.MarkDirty();
         _fullPresent = true;
     }
 
@@ -107,7 +107,7 @@ internal sealed unsafe partial class SdlHost
 
     private void SaveWindowState()
     {
-        if (_statePath == null || _window == null || !_shown) return;
+        if (_statePath == null || _window == null || !_host.Shown) return;
         RememberPlace();
         var s = new WindowState(_keptW, _keptH, IsFullscreen, _keptPlace ? _keptX : null, _keptPlace ? _keptY : null);
         if (s.Save(_statePath)) Log.Info($"window state kept: {s.ToJson().Trim()}");

@@ -118,12 +118,12 @@ internal sealed unsafe partial class SdlHost
         if (ws == null || ws->w <= 0 || ws->h <= 0) return;
         if (WrapPixels(ws->w, ws->h, ws->pixels, ws->pitch)) _fullPresent = true;
         if (_surface == null) return;
-        var area = _renderer.Render(_root, _surface.Canvas, ws->w, ws->h, partial: !_fullPresent);
+        var area = Renderer.Render(Root, _surface.Canvas, ws->w, ws->h, partial: !_fullPresent);
         _surface.Canvas.Flush();
         if (_fullPresent || area.Width >= ws->w && area.Height >= ws->h) SDL_UpdateWindowSurface(_window);
         else if (area.Width > 0 && area.Height > 0)
         {
-            var areas = _renderer.DrawnAreas;
+            var areas = Renderer.DrawnAreas;
             var rects = stackalloc SDL_Rect[areas.Length];
             for (int i = 0; i < areas.Length; i++)
                 rects[i] = new SDL_Rect { x = areas[i].Left, y = areas[i].Top, w = areas[i].Width, h = areas[i].Height };
@@ -145,12 +145,12 @@ internal sealed unsafe partial class SdlHost
             if (_texture == null)
             {
                 Log.Error($"SDL could not create the frame texture: {SDL_GetError()}");
-                _quit = true;
+                _host.RequestQuit();
                 return;
             }
             _texW = pw;
             _texH = ph;
-            _root.MarkDirty();
+            Root.MarkDirty();
         }
         IntPtr pixels;
         int pitch;
@@ -158,7 +158,7 @@ internal sealed unsafe partial class SdlHost
         WrapPixels(pw, ph, pixels, pitch);
         if (_surface != null)
         {
-            _renderer.Render(_root, _surface.Canvas, pw, ph);
+            Renderer.Render(Root, _surface.Canvas, pw, ph);
             _surface.Canvas.Flush();
         }
         SDL_UnlockTexture(_texture);
@@ -183,21 +183,6 @@ internal sealed unsafe partial class SdlHost
         _surfaceW = w;
         _surfaceH = h;
         return true;
-    }
-
-    private void TakeScreenshot(string path)
-    {
-        var (pw, ph) = PixelSize();
-        try
-        {
-            using var bmp = _renderer.RenderToBitmap(_root, Math.Max(1, pw), Math.Max(1, ph));
-            SkiaRenderer.SavePng(bmp, path);
-            Log.Info($"screenshot: {Path.GetFullPath(path)} ({pw}x{ph})");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"screenshot failed: {ex.Message}");
-        }
     }
 
     /// <summary>Where the window is on the screen; the end-to-end test clicks through it.</summary>

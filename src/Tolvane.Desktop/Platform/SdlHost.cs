@@ -1,45 +1,31 @@
-using System.Diagnostics;
 using SDL;
 using Tolvane.Engine.App;
 using Tolvane.Engine.Core;
-using Tolvane.Engine.Device;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Timing;
 using Tolvane.Engine.UI;
 using static SDL.SDL3;
 
 namespace Tolvane.Desktop.Platform;
 
 /// <summary>
-/// Runs an app in an SDL3 window: events in, one frame of the loop, a Skia frame drawn straight
-/// into a streaming texture when something changed, and in between a blocking wait for the next
-/// event or the next due tick, so an idle window costs next to nothing.
+/// Runs an app in an SDL3 window: events in, one frame of the engine's host, a Skia frame drawn
+/// straight into the window when something changed, and in between a blocking wait for the next
+/// event or the next due frame, so an idle window costs next to nothing. The frame itself is
+/// <see cref="AppHost.Frame"/>; this class is only the window, its events, the present, the audio
+/// device, the input method and the cursor.
 /// </summary>
-internal sealed unsafe partial class SdlHost : IDisposable
+internal sealed unsafe partial class SdlHost : IHostPlatform, IDisposable
 {
 
     /// <summary>Longest sleep even when nothing is due; keeps the music queue topped up.</summary>
     private const int MaxWaitMs = 500;
 
     private readonly HostOptions _options;
-    private readonly SystemClock _clock = new();
+    private readonly FrameRates _rates;
     private readonly SDL_Event[] _events = new SDL_Event[64];
-    private readonly Stopwatch _frameWatch = new();
-    private FrameLoop _loop = null!;
-    private UIRoot _root = null!;
-    private SkiaRenderer _renderer = null!;
+    private AppHost _host = null!;
     private SdlMusic? _music;
-    private bool _quit;
-    private bool _shown;
-    private double _firstFrameAt = -1;
-    private double _nextAnimationFrame;
     private uint _wakeEvent;
-    private int _fpsFrames;
-    private double _fpsSince;
-
-    private readonly double _animationFrame;
-    private readonly double _fastFrame;
-    private readonly double _pulseFrame;
 
     /// <summary>
     /// Makes the host. The animation frame rate caps frames while only animations run (the main
@@ -50,37 +36,35 @@ internal sealed unsafe partial class SdlHost : IDisposable
         _options = options;
         // A screenshot run is a script's: it gets the default window every time and leaves none behind.
         _statePath = settings.Remember && dataDir != null && options.ScreenshotPath == null ? Path.Combine(dataDir, WindowState.FileName) : null;
-        _animationFrame = 1.0 / Math.Clamp(settings.AnimationFps, 1, 240);
-        _fastFrame = 1.0 / Math.Clamp(settings.FastFps, 1, 240);
-        _pulseFrame = 1.0 / Math.Clamp(settings.PulseFps, 1, 240);
+        _rates = new FrameRates(settings.AnimationFps, settings.PulseFps, settings.FastFps);
         _surfaceMode = !string.Equals(settings.Present, "texture", StringComparison.OrdinalIgnoreCase);
     }
+
+    private UIRoot Root => _host.Root;
+    private SkiaRenderer Renderer => _host.Renderer;
 
     /// <summary>Runs <paramref name="app"/> until the window closes; returns the exit code.</summary>
     public int Run(IGameApp app)
     {
         if (!Init()) return 1;
-        _loop = new FrameLoop(_clock);
-        _root = new UIRoot { Clipboard = new SdlClipboard() };
-        _renderer = new SkiaRenderer(FontSet.Default, new PictureLibrary());
         _music = SdlMusic.Open();
-        var device = new DeviceServices(() => _quit = true, _options.Language);
-        var context = new EngineContext(_loop, _root, _renderer, (Tolvane.Engine.Audio.IMusicSource?)_music ?? new Tolvane.Engine.Audio.SilentMusicSource(),
-            device, new SdlHostWindow(this), _options);
+        _host = new AppHost(new SystemClock(), this, _options, _rates, (Tolvane.Engine.Audio.IMusicSource?)_music,
+            window: new SdlHostWindow(this), renderer: new SkiaRenderer(FontSet.Default, new PictureLibrary()),
+            root: new UIRoot { Clipboard = new SdlClipboard() });
         _wakeEvent = SDL_RegisterEvents(1);
-        _loop.Queue.Posted += Wake;
-        _root.TextInputActiveChanged += OnTextInputActive;
-        app.Start(context);
+        _host.Loop.Queue.Posted += Wake;
+        Root.TextInputActiveChanged += OnTextInputActive;
+        _host.Start(app);
         var signals = HandleStopSignals();
 
-        while (!_quit)
+        while (!_host.QuitRequested)
         {
             WaitForWork();
             PumpEvents();
-            if (_quit) break;
-            Frame();
+            if (_host.QuitRequested) break;
+            _host.Frame();
         }
-        _loop.NotifyQuit();
+        _host.Loop.NotifyQuit();
         SaveWindowState();
         foreach (var s in signals) s.Dispose();
         return 0;
@@ -88,16 +72,10 @@ internal sealed unsafe partial class SdlHost : IDisposable
 
     private void WaitForWork()
     {
-        while (!_quit)
+        while (!_host.QuitRequested)
         {
-            double now = _clock.RealtimeSinceStartup;
-            double wait = Math.Min(_loop.NextDueIn(), _root.NextFrameIn(now));
-            // Never faster than the animation frame rate: without vsync (Xvfb, some drivers) a
-            // pulse would otherwise draw as fast as the CPU allows.
-            wait = Math.Max(wait, _nextAnimationFrame - now);
-            if (_options.ScreenshotPath != null && _firstFrameAt >= 0)
-                wait = Math.Min(wait, _firstFrameAt + _options.ScreenshotAfter - now);
-            if (!_shown || wait <= 0.0005) return;
+            double wait = _host.NextFrameIn();
+            if (!_host.Shown || wait <= 0.0005) return;
             int ms = double.IsPositiveInfinity(wait) ? MaxWaitMs : Math.Clamp((int)Math.Ceiling(wait * 1000), 1, MaxWaitMs);
             SDL_Event ev;
             if (!SDL_WaitEventTimeout(&ev, ms)) return;
@@ -107,11 +85,6 @@ internal sealed unsafe partial class SdlHost : IDisposable
             if (IsInput((SDL_EventType)ev.type)) return;
         }
     }
-
-    // The main screen's slow breathing buttons are all that moves on an idle shop; they look the same
-    // at a lower rate, and every frame of an idle window costs its share of a core.
-    private bool OnlyPulsesRun() =>
-        _loop.HasVisiblePulse && !_root.IsAnimating && _loop.NextDueInWithoutPulses() > _animationFrame;
 
     private static bool IsInput(SDL_EventType t) =>
         t is SDL_EventType.SDL_EVENT_MOUSE_MOTION or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
@@ -131,53 +104,36 @@ internal sealed unsafe partial class SdlHost : IDisposable
         } while (n == _events.Length);
     }
 
-    private void Frame()
+    void IHostPlatform.Sync(AppHost host)
     {
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        _frameWatch.Restart();
-        _clock.MarkFrame();
-        double now = _clock.RealtimeSinceStartup;
-        _nextAnimationFrame = now + (_loop.FastFrames ? _fastFrame : OnlyPulsesRun() ? _pulseFrame : _animationFrame);
-        _loop.Tick();
-        _root.Update(now, _clock.LastFrameDuration);
         _music?.Update();
         UpdateTextInputArea();
         UpdateCursor();
-        bool drew = false;
-        if (_root.NeedsRedraw || _renderer.ShowStats || !_shown)
+    }
+
+    void IHostPlatform.Present(AppHost host) => Present();
+
+    void IHostPlatform.Show(AppHost host) => SDL_ShowWindow(_window);
+
+    void IHostPlatform.AfterShow(AppHost host)
+    {
+        LogWindowPlace();
+        // Drawing the icon is a picture render of its own; it can wait until the window is up.
+        SetWindowIcon(Renderer.Pictures);
+    }
+
+    (int Width, int Height) IHostPlatform.PixelSize => PixelSize();
+
+    float IHostPlatform.PixelDensity => PixelDensity;
+
+    UiDumpWindow IHostPlatform.Place
+    {
+        get
         {
-            Present();
-            drew = true;
-        }
-        if (!_shown)
-        {
-            SDL_ShowWindow(_window);
-            _shown = true;
-            _firstFrameAt = now;
-            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame after {now:0.000} s"));
-            LogWindowPlace();
-            // Drawing the icon is a picture render of its own; it can wait until the window is up.
-            SetWindowIcon(_renderer.Pictures);
-        }
-        if (drew) _drawnFrames++;
-        if (_options.UiDumpPath != null && !UiDumpPaused(now) && (_dumpStale || drew && UiDumpDue(now)))
-        {
-            _dumpStale = false;
-            WriteUiDump(now);
-        }
-        _frameWatch.Stop();
-        if (drew)
-        {
-            var stats = _renderer.Stats;
-            stats.FrameMs = (float)_frameWatch.Elapsed.TotalMilliseconds;
-            stats.BytesAllocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-            _fpsFrames++;
-            if (now - _fpsSince >= 1) { stats.Fps = (float)(_fpsFrames / (now - _fpsSince)); _fpsFrames = 0; _fpsSince = now; }
-        }
-        if (_options.ScreenshotPath != null && _firstFrameAt >= 0 && now - _firstFrameAt >= _options.ScreenshotAfter)
-        {
-            TakeScreenshot(_options.ScreenshotPath);
-            _quit = true;
+            int wx, wy, ww, wh;
+            SDL_GetWindowPosition(_window, &wx, &wy);
+            SDL_GetWindowSize(_window, &ww, &wh);
+            return new UiDumpWindow(wx, wy, ww, wh);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Tolvane.Engine.Core;
 
 /// <summary>A clock that only moves when told to; the clock of headless tests.</summary>
-public sealed class ManualClock : IClock
+public sealed class ManualClock : IFrameClock
 {
     /// <inheritdoc />
     public double RealtimeSinceStartup { get; set; }
@@ -15,4 +15,7 @@ public sealed class ManualClock : IClock
         RealtimeSinceStartup += seconds;
         LastFrameDuration = (float)seconds;
     }
+
+    /// <summary>Nothing to do: <see cref="Advance"/> already set the frame's time and duration.</summary>
+    public void MarkFrame() { }
 }

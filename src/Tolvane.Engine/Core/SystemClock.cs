@@ -6,7 +6,7 @@ namespace Tolvane.Engine.Core;
 /// The real clock, read from the monotonic stopwatch (it does not jump when the wall clock
 /// is changed). The host calls <see cref="MarkFrame"/> once per frame.
 /// </summary>
-public sealed class SystemClock : IClock
+public sealed class SystemClock : IFrameClock
 {
     private readonly long _start = Stopwatch.GetTimestamp();
     private double _lastFrameAt;
@@ -17,7 +17,7 @@ public sealed class SystemClock : IClock
     /// <inheritdoc />
     public float LastFrameDuration { get; private set; }
 
-    /// <summary>Records the end of a frame; the time since the previous mark becomes the frame duration.</summary>
+    /// <summary>Records the start of a frame; the time since the previous mark becomes the frame duration.</summary>
     public void MarkFrame()
     {
         double now = RealtimeSinceStartup;

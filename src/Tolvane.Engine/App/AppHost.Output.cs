@@ -1,16 +1,15 @@
-using System.Runtime.InteropServices;
 using Tolvane.Engine.Core;
+using Tolvane.Engine.Rendering;
 using Tolvane.Engine.UI;
-using static SDL.SDL3;
 
-namespace Tolvane.Desktop.Platform;
+namespace Tolvane.Engine.App;
 
-internal sealed unsafe partial class SdlHost
+// What a frame leaves outside the process for scripts: the UI dump (--ui-dump) and the screenshot.
+public sealed partial class AppHost
 {
     private UiDump? _dump;
     private byte[] _lastDump = Array.Empty<byte>();
     private int _lastDumpLength = -1;
-    private long _drawnFrames;
     private bool _dumpFailed;
     private bool _dumpStale;
     private long _dumpedChanges = -1;
@@ -18,6 +17,9 @@ internal sealed unsafe partial class SdlHost
     private string? _dumpPausePath;
     private double _pauseCheckedAt = double.NegativeInfinity;
     private bool _dumpPaused;
+
+    /// <summary>Something the dump carries outside the tree changed (the window moved): it is written afresh at the next frame.</summary>
+    public void InvalidateUiDump() => _dumpStale = true;
 
     /// <summary>
     /// Whether a file FILE.pause stands beside the dump: a measuring script makes one so that the
@@ -28,7 +30,7 @@ internal sealed unsafe partial class SdlHost
     {
         if (now - _pauseCheckedAt < 1) return _dumpPaused;
         _pauseCheckedAt = now;
-        _dumpPausePath ??= _options.UiDumpPath + ".pause";
+        _dumpPausePath ??= Options.UiDumpPath + ".pause";
         bool paused = File.Exists(_dumpPausePath);
         if (_dumpPaused && !paused) _dumpStale = true;
         _dumpPaused = paused;
@@ -40,7 +42,7 @@ internal sealed unsafe partial class SdlHost
     /// pulse's scale since the last look, else once every <see cref="UiDump.AnimationInterval"/>.
     /// Building the dump costs as much as drawing a pulse's frame, and an idle main screen pulses forever.
     /// </summary>
-    private bool UiDumpDue(double now) => _root.Changes != _dumpedChanges || now - _dumpedAt >= UiDump.AnimationInterval;
+    private bool UiDumpDue(double now) => Root.Changes != _dumpedChanges || now - _dumpedAt >= UiDump.AnimationInterval;
 
     /// <summary>
     /// Writes the visible views after a drawn frame (only with <c>--ui-dump</c>). The file is
@@ -50,15 +52,12 @@ internal sealed unsafe partial class SdlHost
     /// </summary>
     private void WriteUiDump(double now)
     {
-        string? path = _options.UiDumpPath;
+        string? path = Options.UiDumpPath;
         if (path == null) return;
-        _dumpedChanges = _root.Changes;
+        _dumpedChanges = Root.Changes;
         _dumpedAt = now;
         _dump ??= new UiDump();
-        int wx, wy, ww, wh;
-        SDL_GetWindowPosition(_window, &wx, &wy);
-        SDL_GetWindowSize(_window, &ww, &wh);
-        var bytes = _dump.Build(_root, _renderer.Viewport, PixelDensity, new UiDumpWindow(wx, wy, ww, wh), _drawnFrames, now).Span;
+        var bytes = _dump.Build(Root, Renderer.Viewport, _platform.PixelDensity, _platform.Place, DrawnFrames, now).Span;
         // The frame number and time always differ; compare what follows them.
         int from = bytes.IndexOf("\"window\""u8);
         var body = from < 0 ? bytes : bytes[from..];
@@ -81,17 +80,18 @@ internal sealed unsafe partial class SdlHost
         }
     }
 
-    /// <summary>
-    /// SIGTERM and Ctrl+C end the run through the same way out as closing the window, so the game
-    /// is saved; the runtime's own handling would stop the process without that.
-    /// </summary>
-    private IDisposable[] HandleStopSignals()
+    private void TakeScreenshot(string path)
     {
-        void Stop(PosixSignalContext ctx)
+        var (pw, ph) = _platform.PixelSize;
+        try
         {
-            ctx.Cancel = true;
-            _loop.Queue.Post(() => _quit = true);
+            using var bmp = Renderer.RenderToBitmap(Root, Math.Max(1, pw), Math.Max(1, ph));
+            SkiaRenderer.SavePng(bmp, path);
+            Log.Info($"screenshot: {Path.GetFullPath(path)} ({pw}x{ph})");
         }
-        return new[] { PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop), PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop) };
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot failed: {ex.Message}");
+        }
     }
 }
