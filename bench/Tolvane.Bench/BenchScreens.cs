@@ -11,8 +11,8 @@ using Tolvane.Engine.UI;
 namespace Tolvane.Bench;
 
 /// <summary>
-/// The whole game built by its composition root on a hand-driven clock, in a scratch data folder,
-/// entered, with a 720 x 1280 CPU surface to draw on: what a screen benchmark measures a page in.
+/// The whole game built by its composition root on the engine's headless host, in a scratch data
+/// folder, entered, with a 720 x 1280 CPU surface to draw on: what a screen benchmark measures a page in.
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
@@ -24,60 +24,55 @@ internal sealed class BenchGame : IDisposable
         DataFolder.Use(Dir);
         GamePrefs.Store = new Preferences(Path.Combine(Dir, GamePrefs.FileName));
         prepare?.Invoke(Dir);
-        var loop = new FrameLoop(new ManualClock());
-        Root = new UIRoot();
-        Renderer = new SkiaRenderer();
-        var context = new EngineContext(loop, Root, Renderer, new SilentMusicSource(), new DeviceServices(() => { }, "zh-CN"),
-            new HeadlessWindow(), HostOptions.Parse(new[] { "--offline" }));
+        Host = new HeadlessHost(HostOptions.Parse(new[] { "--offline" }), device: new DeviceServices(() => { }, "zh-CN"));
         App = new GameApp { DataDir = Dir, Random = new SeededRandom(7) };
-        App.Start(context);
+        Host.Start(App);
         App.Game.EnterGame();
         Surface = BenchSurface.Create();
     }
 
     public string Dir { get; }
-    public UIRoot Root { get; }
-    public SkiaRenderer Renderer { get; }
+    public HeadlessHost Host { get; }
+    public UIRoot Root => Host.Root;
+    public SkiaRenderer Renderer => Host.Renderer;
     public SKSurface Surface { get; }
     public GameApp App { get; }
 
     /// <summary>Draws the tree: whole, or only what changed over the last frame.</summary>
-    public SKRectI Draw(bool partial = false) => Renderer.Render(Root, Surface.Canvas, BenchSurface.Width, BenchSurface.Height, partial);
+    public SKRectI Draw(bool partial = false) => Host.Render(Surface, partial);
 
     public void Dispose()
     {
         Surface.Dispose();
-        Renderer.Dispose();
+        Host.Dispose();
         GameApp.SetFrontDoors(null, null, null);
         try { Directory.Delete(Dir, true); } catch (IOException) { }
     }
 }
 
 /// <summary>
-/// The shop's main screen alone over a new game (five shelves open, level 5) on a hand-driven clock,
-/// with no files behind it: what the main-screen benchmarks shape into their scenes.
+/// The shop's main screen alone over a new game (five shelves open, level 5) on the engine's
+/// headless host, with no files behind it: what the main-screen benchmarks shape into their scenes.
 /// </summary>
 internal sealed class BenchMainScreen : IDisposable
 {
     public BenchMainScreen()
     {
-        Clock = new ManualClock();
-        Loop = new FrameLoop(Clock);
-        Root = new UIRoot();
+        Host = new HeadlessHost();
         Game = BenchShop.New(Clock);
         Data.persioninfo.personalLvl = PersonalLvl.PersonalLvl_5;
         for (int c = 0; c < 5; c++) Data.huoJiaInfoList[c].isOpen = true;
-        Renderer = new SkiaRenderer();
         GameArt.Register(Renderer.Pictures);
         Surface = BenchSurface.Create();
     }
 
-    public ManualClock Clock { get; }
-    public FrameLoop Loop { get; }
-    public UIRoot Root { get; }
+    public HeadlessHost Host { get; }
+    public ManualClock Clock => Host.Clock;
+    public FrameLoop Loop => Host.Loop;
+    public UIRoot Root => Host.Root;
     public Game Game { get; }
     public GameDataManager Data => Game.DataManager;
-    public SkiaRenderer Renderer { get; }
+    public SkiaRenderer Renderer => Host.Renderer;
     public SKSurface Surface { get; }
     public FuncUI UI { get; private set; } = null!;
 
@@ -92,21 +87,19 @@ internal sealed class BenchMainScreen : IDisposable
         return UI;
     }
 
-    /// <summary>One frame's worth of time at 60 frames a second: clock, loop, animations.</summary>
-    public void Advance()
-    {
-        Clock.Advance(1.0 / 60);
-        Loop.Tick();
-        Root.Update(Clock.RealtimeSinceStartup, Clock.LastFrameDuration);
-    }
+    /// <summary>
+    /// One host frame 1/60 s after the last, drawing nowhere: the benchmark draws it itself with
+    /// <see cref="Draw"/>, whole or partial, after shaping what the frame shows.
+    /// </summary>
+    public void Advance() => Host.Frame(1.0 / 60);
 
     /// <summary>Draws the tree: whole, or only what changed over the last frame.</summary>
-    public SKRectI Draw(bool partial = false) => Renderer.Render(Root, Surface.Canvas, BenchSurface.Width, BenchSurface.Height, partial);
+    public SKRectI Draw(bool partial = false) => Host.Render(Surface, partial);
 
     public void Dispose()
     {
         Surface.Dispose();
-        Renderer.Dispose();
+        Host.Dispose();
     }
 }
 

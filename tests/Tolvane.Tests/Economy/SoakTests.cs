@@ -63,8 +63,7 @@ public class SoakTests
 
         public Soak(int seed)
         {
-            _rig = new GameRig(seed: seed).EnterShop();
-            _rig.HideSideScreens();
+            _rig = GameRig.InShop(seed: seed);
             _rig.Services.Toast = new RecordingToast();
             _r = new Random(seed);
         }

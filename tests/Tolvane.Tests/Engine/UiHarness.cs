@@ -1,22 +1,21 @@
 using System.Numerics;
+using Tolvane.Engine.App;
 using Tolvane.Engine.Core;
 using Tolvane.Engine.Timing;
 using Tolvane.Engine.UI;
 
 namespace Tolvane.Tests.Engine;
 
-/// <summary>A headless window: a root view, a hand-driven clock and the frame loop's timers.</summary>
+/// <summary>A headless window for widget tests: the engine's headless host with no app, views added by hand.</summary>
 internal sealed class UiHarness
 {
-    public readonly ManualClock Clock;
-    public readonly UIRoot Root = new();
-    public readonly FrameLoop Loop;
+    public readonly HeadlessHost Host;
 
-    public UiHarness(ManualClock? clock = null)
-    {
-        Clock = clock ?? new ManualClock();
-        Loop = new FrameLoop(Clock);
-    }
+    public UiHarness(ManualClock? clock = null) => Host = new HeadlessHost(clock: clock);
+
+    public ManualClock Clock => Host.Clock;
+    public UIRoot Root => Host.Root;
+    public FrameLoop Loop => Host.Loop;
 
     public T Add<T>(T view) where T : View => Root.Add(view);
 
@@ -45,21 +44,10 @@ internal sealed class UiHarness
     public static Vector2 Centre(View view) => view.LocalToRoot(view.Size / 2);
 
     /// <summary>Runs frames covering <paramref name="seconds"/> of real time.</summary>
-    public void Run(double seconds, double step = 0.1)
-    {
-        for (double t = 0; t < seconds - 1e-9; t += step) Frame(Math.Min(step, seconds - t));
-    }
+    public void Run(double seconds, double step = 0.1) => Host.Run(seconds, step);
 
-    public void Frame(double seconds)
-    {
-        Clock.Advance(seconds);
-        Tick();
-    }
+    public void Frame(double seconds) => Host.Frame(seconds);
 
     /// <summary>One frame at the clock's present time (when something else moved the clock).</summary>
-    public void Tick()
-    {
-        Loop.Tick();
-        Root.Update(Clock.RealtimeSinceStartup, Clock.LastFrameDuration);
-    }
+    public void Tick() => Host.FrameNow();
 }

@@ -34,8 +34,7 @@ public class SaveFailureTests
         [Fact]
         public void A_failed_save_is_shown_play_goes_on_and_the_next_save_after_the_fault_is_gone_writes_the_newer_state()
         {
-            using var rig = new GameRig().EnterShop();
-            rig.HideSideScreens();
+            using var rig = GameRig.InShop();
             var d = rig.Data;
             d.persioninfo.money = 1234;
             d.SaveGame();

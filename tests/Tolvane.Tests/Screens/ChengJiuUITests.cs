@@ -6,14 +6,6 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class ChengJiuUITests
 {
-    private static GameRig Shop()
-    {
-        var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
-        rig.Frame();
-        return rig;
-    }
-
     private static string Row(int index, string child) => L.FromRoot(L.Row(index, child));
     private static ChengJiuUI Ui(GameRig rig) => (ChengJiuUI)rig.Game.chengjiuUI;
 
@@ -26,7 +18,7 @@ public class ChengJiuUITests
     [Fact]
     public void A_finished_achievement_is_collected_once_and_the_count_stays()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Data.persioninfo.personalLvl = PersonalLvl.PersonalLvl_2;
         rig.Data.ChengJiuM.UpdateEvent(0.2f);
         OpenTab(rig);
@@ -60,7 +52,7 @@ public class ChengJiuUITests
     [Fact]
     public void Collecting_keeps_the_scroll_position_and_closing_leaves_the_tab_selected()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         foreach (var c in rig.Data.ChengJiuM.chengjiuList.Values) c.IsFinish = true;
         OpenTab(rig);
         Assert.Equal("已完成:37/37", rig.Text(L.FromRoot(L.Num)));

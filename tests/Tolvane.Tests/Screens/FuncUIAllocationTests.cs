@@ -13,8 +13,7 @@ public class FuncUIAllocationTests
     [InlineData(GameLanguage.Zh, true)]
     public void A_steady_main_screen_frame_with_its_economy_steps_allocates_nothing(GameLanguage language, bool doubleFlow)
     {
-        using var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
+        using var rig = GameRig.InShop();
         rig.Services.SetLanguage(language);
         var d = rig.Data;
         d.persioninfo.personalLvl = PersonalLvl.PersonalLvl_2;

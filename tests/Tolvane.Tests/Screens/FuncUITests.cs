@@ -17,7 +17,7 @@ public class FuncUITests
     {
         var rig = new GameRig().EnterShop();
         // Videos are asked for only once one has loaded, as a player would find it a moment after start.
-        rig.RunUntil(() => rig.Services.Ads.adsCellInfoList.Any(c => c.IsLoadFinish()), 600, 0.05);
+        rig.RunUntil(() => rig.Services.Ads.adsCellInfoList.Any(c => c.IsLoadFinish()), "a video to load", 30, 0.05);
         CloseSideScreens(rig);
         return rig;
     }
@@ -49,8 +49,8 @@ public class FuncUITests
     private static void WatchVideo(GameRig rig, bool toTheEnd)
     {
         var sdk = Sdk(rig);
-        rig.RunUntil(() => sdk.IsPlaying, 2000, 0.05);
-        if (toTheEnd) rig.RunUntil(() => sdk.IsFinished, 2000, 0.05);
+        rig.RunUntil(() => sdk.IsPlaying, "the video to play", 100, 0.05);
+        if (toTheEnd) rig.RunUntil(() => sdk.IsFinished, "the video to end", 100, 0.05);
         else rig.Run(2);
         sdk.RequestClose();
         rig.Run(0.3);

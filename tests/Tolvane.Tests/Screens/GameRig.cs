@@ -26,16 +26,14 @@ public sealed class RecordingDevice : IDeviceServices
 /// The whole game as the window runs it, without a window: the composition root started on a
 /// hand-driven clock and frame loop, a scratch data folder, the computer's clock as the time
 /// source (unless <c>network</c> is asked for), the simulated video network and compliance service.
-/// Tests click views by path and read labels. Runs one at a time (the game's front doors are static).
+/// It runs on the engine's headless host, so every frame is the window's frame. Tests click views by
+/// path and read labels. Runs one at a time (the game's front doors are static).
 /// </summary>
 public sealed class GameRig : IDisposable
 {
-    public readonly ManualClock Clock = new();
-    public readonly UIRoot Root = new();
-    public readonly FrameLoop Loop;
+    public readonly HeadlessHost Host;
     public readonly RecordingDevice Device = new();
     public readonly SilentMusicSource Music = new();
-    public readonly SkiaRenderer Renderer = new();
     public readonly HeadlessWindow Window = new();
     public readonly GameApp App;
     public readonly TempDir Dir;
@@ -51,44 +49,46 @@ public sealed class GameRig : IDisposable
         Dir = dir ?? new TempDir();
         DataFolder.Use(Dir.Path);
         GamePrefs.Store = new Preferences(Dir.File(GamePrefs.FileName));
-        Loop = new FrameLoop(Clock);
         Device.SystemLanguage = language;
         var all = new List<string>(args ?? Array.Empty<string>());
         if (!network) all.Add("--offline");
-        var options = HostOptions.Parse(all);
-        var context = new EngineContext(Loop, Root, Renderer, Music, Device, Window, options);
+        Host = new HeadlessHost(HostOptions.Parse(all), device: Device, music: Music, window: Window);
         App = new GameApp { DataDir = Dir.Path, Random = new SeededRandom(seed), Compliance = compliance };
-        App.Start(context);
+        Host.Start(App);
     }
 
+    /// <summary>
+    /// A new shop entered and on its main screen, with what opens by itself on entering (the day's
+    /// sign-in, a timed event's dialog) closed and a frame run since: where most screen tests start.
+    /// </summary>
+    public static GameRig InShop(string language = "en-US", TempDir? dir = null, int seed = 7)
+    {
+        var rig = new GameRig(language: language, dir: dir, seed: seed).EnterShop();
+        rig.HideSideScreens();
+        rig.Frame();
+        return rig;
+    }
+
+    public ManualClock Clock => Host.Clock;
+    public UIRoot Root => Host.Root;
+    public FrameLoop Loop => Host.Loop;
+    public SkiaRenderer Renderer => Host.Renderer;
     public Game Game => App.Game;
     public GameServices Services => App.Services;
     public GameDataManager Data => Game.DataManager;
 
     /// <summary>One frame <paramref name="seconds"/> after the last.</summary>
-    public void Frame(double seconds = 1.0 / 60)
-    {
-        Clock.Advance(seconds);
-        Loop.Tick();
-        Root.Update(Clock.RealtimeSinceStartup, Clock.LastFrameDuration);
-    }
+    public void Frame(double seconds = 1.0 / 60) => Host.Frame(seconds);
 
     /// <summary>Frames of <paramref name="step"/> covering <paramref name="seconds"/>.</summary>
-    public void Run(double seconds, double step = 1.0 / 60)
-    {
-        for (double t = 0; t < seconds - 1e-9; t += step) Frame(Math.Min(step, seconds - t));
-    }
+    public void Run(double seconds, double step = 1.0 / 60) => Host.Run(seconds, step);
 
-    /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames.</summary>
-    public void RunUntil(Func<bool> done, int limit = 2000, double step = 1.0 / 60)
-    {
-        for (int i = 0; i < limit; i++)
-        {
-            if (done()) return;
-            Frame(step);
-        }
-        Assert.Fail("condition not reached after " + limit + " frames");
-    }
+    /// <summary>
+    /// Frames of <paramref name="step"/> until <paramref name="done"/> holds; fails after
+    /// <paramref name="maxSeconds"/>, saying what was awaited and what was on screen.
+    /// </summary>
+    public void RunUntil(Func<bool> done, string what, double maxSeconds = 40, double step = 1.0 / 60) =>
+        Host.RunUntil(done, what, maxSeconds, step);
 
     /// <summary>
     /// Sits through the rewarded video a control just asked for on the simulated network: waits for
@@ -97,8 +97,8 @@ public sealed class GameRig : IDisposable
     public void WatchVideo(bool toTheEnd)
     {
         var sdk = (SimulatedRewardedVideoSdk)Services.Ads.Sdk;
-        RunUntil(() => sdk.IsPlaying, 600);
-        if (toTheEnd) RunUntil(() => sdk.IsFinished, 3000);
+        RunUntil(() => sdk.IsPlaying, "the video to play", 10);
+        if (toTheEnd) RunUntil(() => sdk.IsFinished, "the video to end", 50);
         else Run(1);
         sdk.RequestClose();
         Run(0.2);
@@ -107,7 +107,7 @@ public sealed class GameRig : IDisposable
     /// <summary>Through consent (accepted), compliance and loading into the main screen.</summary>
     public GameRig EnterShop()
     {
-        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI || Root.Find(InitSDKUILayout.Name)?.Active == true);
+        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI || Root.Find(InitSDKUILayout.Name)?.Active == true, "the consent or the loading screen");
         if (Game.gameState < GameState.GameState_LoadUI)
         {
             var toggle = Root.Find<Toggle>(InitSDKUILayout.AgreePath);
@@ -115,10 +115,11 @@ public sealed class GameRig : IDisposable
             var ok = Root.Find<Button>(InitSDKUILayout.OkPath);
             if (ok != null && ok.ActiveInHierarchy) ok.PerformClick();
         }
-        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI);
-        RunUntil(() => Game.gameState >= GameState.GameState_funcUI || Root.Find<Button>(LoadUILayout.GoToGamePath)?.ActiveInHierarchy == true, 4000);
+        RunUntil(() => Game.gameState >= GameState.GameState_LoadUI, "the loading screen");
+        RunUntil(() => Game.gameState >= GameState.GameState_funcUI || Root.Find<Button>(LoadUILayout.GoToGamePath)?.ActiveInHierarchy == true,
+            "the enter button", 4000 / 60.0);
         if (Game.gameState < GameState.GameState_funcUI) Root.Find<Button>(LoadUILayout.GoToGamePath)!.PerformClick();
-        RunUntil(() => Game.gameState == GameState.GameState_funcUI);
+        RunUntil(() => Game.gameState == GameState.GameState_funcUI, "the main screen");
         Frame();
         return this;
     }
@@ -156,7 +157,7 @@ public sealed class GameRig : IDisposable
     public void Dispose()
     {
         GameApp.SetFrontDoors(null, null, null);
-        Renderer.Dispose();
+        Host.Dispose();
         _language.Dispose();
         if (_ownDir) Dir.Dispose();
     }

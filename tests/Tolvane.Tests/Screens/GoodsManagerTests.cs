@@ -279,7 +279,7 @@ public class GoodsManagerTests
         Assert.Equal(GlobaleData.GetUIColor(UIColor.xuanzhonglan), time.Color);
         Assert.Equal("进货队列:1/2", s.Rig.Text(GoodsScreen.P(L.JhDuiLieText)));
 
-        s.Rig.RunUntil(() => g.jh_num == 0, 60 * need + 60);
+        s.Rig.RunUntil(() => g.jh_num == 0, "the order to arrive", need + 1);
         s.Rig.Run(0.2);
         Assert.Equal("70", s.Rig.Text(GoodsScreen.RowPart(0, GoodsRow.Kc)));
         Assert.False(pro.Active);

@@ -104,10 +104,10 @@ public class GuaJiTests
             Assert.True(ui.IsShowIng());
             string Count(int sec) => "即将开始退出游戏挂机...\n\n --- 倒计时：" + sec + "秒 ---";
             double start = first.Clock.RealtimeSinceStartup;
-            first.RunUntil(() => first.Text(P(L.DesText)) == Count(2), 200);
-            first.RunUntil(() => first.Text(P(L.DesText)) == Count(0), 200);
+            first.RunUntil(() => first.Text(P(L.DesText)) == Count(2), "the countdown at 2", 200 / 60.0);
+            first.RunUntil(() => first.Text(P(L.DesText)) == Count(0), "the countdown at 0", 200 / 60.0);
             Assert.Equal(0, first.Device.Quits);
-            first.RunUntil(() => first.Device.Quits > 0, 20);
+            first.RunUntil(() => first.Device.Quits > 0, "the game to quit", 20 / 60.0);
             Assert.InRange(first.Clock.RealtimeSinceStartup - start, 2.7, 3.15);
             Assert.Equal(1, first.Device.Quits);
         }
@@ -131,7 +131,7 @@ public class GuaJiTests
 
         second.Game.signinUI.Hide();
         var box = second.Services.PopBox;
-        second.RunUntil(() => box.IsShowIng() && box.titletext!.Text == "离线收益", 6000);
+        second.RunUntil(() => box.IsShowIng() && box.titletext!.Text == "离线收益", "the offline revenue dialog", 100);
         string profit = GlobaleData.MoneySplit(data.OffLineProfit.ToString());
         string expected = attended
             ? "在你离开的这段时间里\n热心velmaro帮忙照看超市\n（从仓库上货商品并且看管小偷等）\n累计上架" + data.AutoGoodsSJCount +

@@ -6,14 +6,6 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class KeysTests
 {
-    private static GameRig Shop()
-    {
-        var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
-        rig.Frame();
-        return rig;
-    }
-
     private static void Press(GameRig rig, Key key, KeyMods mods = KeyMods.None)
     {
         rig.Root.KeyDown(key, mods);
@@ -35,7 +27,7 @@ public class KeysTests
     [Fact]
     public void Each_digit_selects_its_tab_from_any_tab()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         // Every tab from the one before it (pages with and without a back button), then back to the shop.
         foreach (int i in new[] { 0, 1, 2, 3, 4, 5, 0, 5, 3 })
         {
@@ -48,7 +40,7 @@ public class KeysTests
     [Fact]
     public void After_a_restore_the_keys_reach_the_new_game_and_the_list_shows_each_key_once()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Data.SaveGame();
         rig.Data.SaveGame();
         int rows = rig.Root.Keys.Bindings.Count;
@@ -95,7 +87,7 @@ public class KeysTests
     [MemberData(nameof(InFront))]
     public void Tab_keys_do_nothing_behind_a_dialog_or_the_goods_screen_and_Esc_closes_it(string what)
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         Press(rig, Key.D4);
         Open(rig, what);
         Assert.True(IsOpen(rig, what), what + " did not open");
@@ -113,7 +105,7 @@ public class KeysTests
     [Fact]
     public void Esc_closes_only_the_topmost_panel_then_the_one_under_it()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         Press(rig, Key.D6);
         var settings = (UIPanel)rig.Game.setUI;
         Open(rig, "goods");
@@ -134,7 +126,7 @@ public class KeysTests
     [Fact]
     public void Enter_presses_a_dialogs_only_button_and_never_picks_one_of_two()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         var pressed = new List<int>();
         PopBoxInfo Box(params string[] buttons)
         {
@@ -167,7 +159,7 @@ public class KeysTests
     [Fact]
     public void Digits_typed_into_the_name_field_stay_text()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         Open(rig, "name");
         var field = rig.Get<View>(InputUILayout.Name).FindFirst<InputField>()!;
         rig.Click(field);
@@ -190,7 +182,7 @@ public class KeysTests
     [InlineData(GameLanguage.En, "Saved")]
     public void Ctrl_S_writes_the_shop_now_and_says_so(GameLanguage language, string toast)
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Services.SetLanguage(language);
         try
         {
@@ -225,7 +217,7 @@ public class KeysTests
     [Fact]
     public void F11_toggles_fullscreen_and_F1_the_keys_overlay_which_Esc_F1_or_a_click_closes()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         Press(rig, Key.F11);
         Assert.True(rig.Window.Fullscreen);
         Press(rig, Key.F11);
@@ -250,7 +242,7 @@ public class KeysTests
     [InlineData(GameLanguage.En, "Keyboard shortcuts", "Save now")]
     public void The_overlay_lists_every_bound_key_and_fits_in_both_languages(GameLanguage language, string title, string save)
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Services.SetLanguage(language);
         try
         {
@@ -278,7 +270,7 @@ public class KeysTests
     [Fact]
     public void Goods_arriving_an_upgrade_and_a_party_finishing_ask_for_attention()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         var d = rig.Data;
         int Asked() => rig.Window.AttentionRequests;
         rig.Run(1);
@@ -287,24 +279,24 @@ public class KeysTests
         var goods = d.goodsInfoList.First(g => g.isOpen);
         goods.jh_num = 3;
         goods.jh_time = 0.1f;
-        rig.RunUntil(() => !goods.IsJhIng(), 600);
+        rig.RunUntil(() => !goods.IsJhIng(), "the order to arrive", 10);
         Assert.Equal(start + 1, Asked());
 
         var shelf = d.huoJiaInfoList[0];
         shelf.isOpen = true;
         shelf.upgradetime = 0.1f;
-        rig.RunUntil(() => !shelf.IsUpgradeIng(), 600);
+        rig.RunUntil(() => !shelf.IsUpgradeIng(), "the shelf upgrade to finish", 10);
         Assert.Equal(start + 2, Asked());
 
         d.persioninfo.jiuhuiTime = 0.1f;
-        rig.RunUntil(() => d.GetJiuHuiTime() == 0 && d.persioninfo.jiuhuiTime < 0.001f, 600);
+        rig.RunUntil(() => d.GetJiuHuiTime() == 0 && d.persioninfo.jiuhuiTime < 0.001f, "the party to end", 10);
         Assert.Equal(start + 3, Asked());
     }
 
     [Fact]
     public void The_title_shows_the_shop_and_its_money_and_follows_both()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         var p = rig.Data.persioninfo;
         p.name = "小明";
         p.money = 1234567;
@@ -346,7 +338,7 @@ public class KeysTests
     [Fact]
     public void Everything_pressable_shows_the_hover_tint_and_the_hand()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         var d = rig.Data;
         foreach (var shelf in d.huoJiaInfoList) shelf.isOpen = true;
         rig.Run(0.5);

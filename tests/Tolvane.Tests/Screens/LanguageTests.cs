@@ -10,14 +10,6 @@ public class LanguageTests
 {
     private static readonly Regex Han = new(@"\p{IsCJKUnifiedIdeographs}");
 
-    private static GameRig Shop()
-    {
-        var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
-        rig.Frame();
-        return rig;
-    }
-
     private static SetUI Settings(GameRig rig) => (SetUI)rig.Game.setUI;
 
     private static void Choose(GameRig rig, GameLanguage language)
@@ -68,7 +60,7 @@ public class LanguageTests
     [InlineData(GameLanguage.En)]
     public void Every_screen_and_dialog_fits_and_English_shows_no_Chinese(GameLanguage language)
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         if (language == GameLanguage.En) Choose(rig, GameLanguage.En);
         var faults = new List<string>();
         var game = rig.Game;
@@ -164,13 +156,13 @@ public class LanguageTests
         using var rig = new GameRig(language: "zh-CN", dir: dir);
         Assert.Equal(language, LgManager.Language);
         var faults = new List<string>();
-        rig.RunUntil(() => rig.Root.Find(InitSDKUILayout.XieYiPath)?.ActiveInHierarchy == true);
+        rig.RunUntil(() => rig.Root.Find(InitSDKUILayout.XieYiPath)?.ActiveInHierarchy == true, "the consent");
         Look(rig, language, "consent", faults);
         rig.EnterShop();
         rig.HideSideScreens();
         rig.Services.PlayAds(_ => { });
         var sdk = (SimulatedRewardedVideoSdk)rig.Services.Ads.Sdk;
-        rig.RunUntil(() => sdk.IsPlaying, 2000, 0.05);
+        rig.RunUntil(() => sdk.IsPlaying, "the video to play", 100, 0.05);
         Look(rig, language, "video", faults);
         Assert.Equal(language == GameLanguage.En ? "Watch the whole video to get the reward" : RewardedVideoOverlay.PlayingHint, rig.Text(RewardedVideoOverlay.FromRoot(RewardedVideoOverlay.Hint)));
         sdk.RequestClose();
@@ -187,8 +179,8 @@ public class LanguageTests
         new Preferences(dir.File(GamePrefs.FileName)).SetInt(GamePrefs.LanguageKey, language == GameLanguage.En ? 1 : 0);
         using var rig = new GameRig(dir: dir);
         var faults = new List<string>();
-        rig.RunUntil(() => rig.Game.gameState >= GameState.GameState_LoadUI);
-        rig.RunUntil(() => rig.Root.Find<Button>(LoadUILayout.GoToGamePath)?.ActiveInHierarchy == true, 4000);
+        rig.RunUntil(() => rig.Game.gameState >= GameState.GameState_LoadUI, "the loading screen");
+        rig.RunUntil(() => rig.Root.Find<Button>(LoadUILayout.GoToGamePath)?.ActiveInHierarchy == true, "the enter button", 4000 / 60.0);
         Look(rig, language, "loading", faults);
         Assert.Equal(language == GameLanguage.En ? "Open the shop" : LoadUILayout.GoToGameText, rig.Get<Button>(LoadUILayout.GoToGamePath).Caption!.Text);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -197,7 +189,7 @@ public class LanguageTests
     [Fact]
     public void Switching_applies_at_once_is_kept_and_switching_back_restores_every_Chinese_text()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Game.SetGameState(GameState.GameState_settUI);
         rig.Frame();
         var before = Texts(rig);
@@ -221,7 +213,7 @@ public class LanguageTests
     [Fact]
     public void Open_dialogs_take_the_new_language_and_a_stale_toast_goes()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Services.InputUI.Show(rig.Data.persioninfo.name);
         Box(rig, "¥1", LgManager.GetLgById(9));
         rig.Services.Toast.Show(LgManager.GetLgById(35), LogType.LogType_error);
@@ -240,7 +232,7 @@ public class LanguageTests
     [Fact]
     public void A_save_written_in_English_is_byte_for_byte_the_Chinese_one()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         var data = rig.Data;
         data.CurrentTime = () => new DateTime(2026, 12, 24, 9, 0, 0);
         data.huoJiaInfoList[0].isOpen = true;

@@ -10,8 +10,7 @@ public class OtherGameTests
 {
     private static GameRig Settings()
     {
-        var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
+        var rig = GameRig.InShop();
         rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(5)));
         rig.Frame();
         return rig;

@@ -8,14 +8,9 @@ public class OtherUITests
 {
     private sealed class Perks : IDisposable
     {
-        public readonly GameRig Rig = new GameRig().EnterShop();
+        public readonly GameRig Rig = GameRig.InShop();
         public OtherUI UI => (OtherUI)Rig.Game.otherUI;
         public GameDataManager Data => Rig.Data;
-
-        public Perks()
-        {
-            Rig.HideSideScreens();
-        }
 
         public void Open()
         {

@@ -15,13 +15,6 @@ public class SaveUITests
     private static readonly string PopOk = PopBoxLayout.FromRoot(PopBoxLayout.Button(0));
     private static readonly string PopCancel = PopBoxLayout.FromRoot(PopBoxLayout.Button(1));
 
-    private static GameRig InShop()
-    {
-        var rig = new GameRig(language: "zh-CN").EnterShop();
-        rig.HideSideScreens();
-        return rig;
-    }
-
     private static void OpenPage(GameRig rig)
     {
         rig.Game.SetGameState(GameState.GameState_settUI);
@@ -54,7 +47,7 @@ public class SaveUITests
     [Fact]
     public void After_an_import_the_replaced_game_never_saves_over_the_imported_shop()
     {
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         var old = rig.Game;
         old.DataManager.persioninfo.name = "旧店";
         old.DataManager.persioninfo.money = 777;
@@ -94,7 +87,7 @@ public class SaveUITests
     [Fact]
     public void A_dropped_file_is_checked_before_anything_is_asked_and_cancel_changes_nothing()
     {
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         rig.Data.SaveGame();
         string folder = SaveFiles.Of(rig.Data).Folder;
         string junk = Path.Combine(folder, "junk.zip");
@@ -121,7 +114,7 @@ public class SaveUITests
     [Fact]
     public void Export_lists_the_new_archive_and_a_backup_can_be_restored()
     {
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         rig.Data.persioninfo.name = "第一版";
         rig.Data.SaveGame();
         rig.Data.persioninfo.name = "第二版";
@@ -152,7 +145,7 @@ public class SaveUITests
     [Fact]
     public void The_page_switches_to_english_at_once()
     {
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         rig.Data.SaveGame();
         rig.Data.SaveGame();
         OpenPage(rig);

@@ -12,8 +12,7 @@ public class SellForecastScreenTests
     /// <summary>A shop at level 3 with every shelf open, the first three stocked (the second hot), the rest empty.</summary>
     private static GameRig Shop()
     {
-        var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
+        var rig = GameRig.InShop();
         var d = rig.Data;
         d.persioninfo.personalLvl = PersonalLvl.PersonalLvl_3;
         foreach (var shelf in d.huoJiaInfoList)
@@ -59,7 +58,7 @@ public class SellForecastScreenTests
         Assert.Equal(Expected(d, d.huoJiaInfoList[1]), Forecast(rig, 1).Text);
         Assert.NotEqual(before, Forecast(rig, 1).Text);
 
-        rig.RunUntil(() => !d.huoJiaInfoList[2].IsHaveGoods(), 6000);
+        rig.RunUntil(() => !d.huoJiaInfoList[2].IsHaveGoods(), "the third shelf to sell out", 100);
         Refresh(rig);
         Assert.False(Forecast(rig, 2).ActiveInHierarchy);
         Assert.True(Forecast(rig, 0).ActiveInHierarchy);

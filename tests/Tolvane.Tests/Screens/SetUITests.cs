@@ -6,14 +6,6 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class SetUITests
 {
-    private static GameRig Shop()
-    {
-        var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
-        rig.Frame();
-        return rig;
-    }
-
     private static SetUI Ui(GameRig rig) => (SetUI)rig.Game.setUI;
 
     private static void OpenTab(GameRig rig)
@@ -25,7 +17,7 @@ public class SetUITests
     [Fact]
     public void The_page_shows_the_note_and_version_and_closing_leaves_the_tab_selected()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         OpenTab(rig);
         Assert.True(Ui(rig).IsShowIng());
         Assert.Equal("设置", rig.Text(L.FromRoot(L.Title)));
@@ -43,7 +35,7 @@ public class SetUITests
     [Fact]
     public void The_switch_follows_the_music_state_and_keeps_the_players_choice()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Game.SetBGMState(true);
         OpenTab(rig);
         var toggle = rig.Get<Toggle>(L.FromRoot(L.Bgm));

@@ -9,18 +9,13 @@ public class SignInTests
 {
     private sealed class Sign : IDisposable
     {
-        public readonly GameRig Rig = new GameRig().EnterShop();
+        // Only the panel under test: the start-up prompt may already have opened it.
+        public readonly GameRig Rig = GameRig.InShop();
         public SignInUI UI => (SignInUI)Rig.Game.signinUI;
         public GameDataManager Data => Rig.Data;
         public Toggle Toggle => Rig.Get<Toggle>(P(L.AdsToggle));
         public SimulatedRewardedVideoSdk Sdk => (SimulatedRewardedVideoSdk)Rig.Services.Ads.Sdk;
         public int Today => Data.GetCurrentTime().Day;
-
-        public Sign()
-        {
-            // Only the panel under test: the start-up prompt may already have opened it.
-            Rig.HideSideScreens();
-        }
 
         public static string P(string path) => L.FromRoot(path);
 

@@ -10,14 +10,6 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class StatsUITests
 {
-    private static GameRig Shop(TempDir? dir = null)
-    {
-        var rig = new GameRig(dir: dir).EnterShop();
-        rig.HideSideScreens();
-        rig.Frame();
-        return rig;
-    }
-
     private static StatsUI Ui(GameRig rig) => (StatsUI)rig.Services.StatsPage!;
 
     private static string P(string path) => L.FromRoot(path);
@@ -77,7 +69,7 @@ public class StatsUITests
     [Fact]
     public void The_page_opens_from_the_settings_and_the_top_bar_and_closes_by_back_or_a_tab()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(5)));
         rig.Click(SetUILayout.FromRoot(SetUILayout.Stats));
         Assert.True(Ui(rig).IsShowIng());
@@ -100,7 +92,7 @@ public class StatsUITests
     [Fact]
     public void Sales_of_the_running_shop_reach_the_charts_bars_and_totals()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         StockShelves(rig);
         rig.Run(65, 0.25);
         var h = rig.Services.Stats.History;
@@ -126,7 +118,7 @@ public class StatsUITests
     {
         using var dir = new TempDir();
         BigInteger money = WriteHistory(dir);
-        using var rig = Shop(dir);
+        using var rig = GameRig.InShop(dir: dir);
         rig.Data.persioninfo.money = money;
         StockShelves(rig);
         rig.Run(240, 0.25);
@@ -164,7 +156,7 @@ public class StatsUITests
     [Fact]
     public void A_steady_frame_of_the_page_allocates_nothing_and_samples_allocate_nothing_either()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         StockShelves(rig);
         rig.Click(FuncUILayout.FromRoot(FuncUILayout.Stats));
         using var bitmap = new SKBitmap(720, 1280);
@@ -199,7 +191,7 @@ public class StatsUITests
         using var dir = new TempDir();
         string path = dir.File(StatsRecorder.FileName);
         File.WriteAllText(path, "{\"version\":1,\"lastSample\":-1}");
-        using var rig = Shop(dir);
+        using var rig = GameRig.InShop(dir: dir);
         Assert.Equal(new BigInteger(52025), rig.Data.GetPersionMoney());
         Assert.Single(new GuardedFile(path).RejectedFiles());
         Assert.True(rig.Services.Stats.Running);

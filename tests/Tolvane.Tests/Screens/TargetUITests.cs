@@ -6,14 +6,6 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class TargetUITests
 {
-    private static GameRig Shop()
-    {
-        var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
-        rig.Frame();
-        return rig;
-    }
-
     private static string Row(int level, string child) => L.FromRoot(L.Row(level, child));
 
     private static TargetUI Ui(GameRig rig) => (TargetUI)rig.Game.targetUI;
@@ -39,7 +31,7 @@ public class TargetUITests
     [Fact]
     public void The_fourth_tab_shows_every_level_with_reached_ones_marked_and_back_returns_to_the_shop()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Data.persioninfo.personalLvl = PersonalLvl.PersonalLvl_2;
         rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(3)));
         Assert.Equal(GameState.GameState_targetUI, rig.Game.gameState);
@@ -64,7 +56,7 @@ public class TargetUITests
     [Fact]
     public void Reopening_starts_at_the_top_and_the_last_level_fits()
     {
-        using var rig = Shop();
+        using var rig = GameRig.InShop();
         rig.Game.SetGameState(GameState.GameState_targetUI);
         var list = Ui(rig).scroViewList;
         list.ContentOffset = list.MaxOffset;
@@ -91,8 +83,7 @@ public class SidePageAllocationTests
     [InlineData(5, true)]
     public void A_steady_frame_on_a_side_page_allocates_nothing(int tab, bool moreGames)
     {
-        using var rig = new GameRig().EnterShop();
-        rig.HideSideScreens();
+        using var rig = GameRig.InShop();
         rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(tab)));
         if (moreGames) rig.Click(SetUILayout.FromRoot(SetUILayout.MoreGames));
         using var bitmap = new SkiaSharp.SKBitmap(720, 1280);

@@ -240,7 +240,7 @@ public class InitSDKUITests
         answering.Start();
         answering.Join();
         Assert.Equal(GameState.GameState_initsdkui, rig.Game.gameState);
-        rig.RunUntil(() => rig.Game.gameState == GameState.GameState_LoadUI, limit: 3);
+        rig.RunUntil(() => rig.Game.gameState == GameState.GameState_LoadUI, "the loading screen", 3 / 60.0);
     }
 
     [Fact]

@@ -55,9 +55,9 @@ public class StartupScreenshotTests
     public void LoadingScreen()
     {
         using var rig = new GameRig();
-        rig.RunUntil(() => ((LoadUI)rig.Game.loadui).curprocess >= 50);
+        rig.RunUntil(() => ((LoadUI)rig.Game.loadui).curprocess >= 50, "the bar half way");
         rig.Screenshot("LoadingHalfWay.out.png");
-        rig.RunUntil(() => rig.Get<Button>(LoadUILayout.GoToGamePath).Active);
+        rig.RunUntil(() => rig.Get<Button>(LoadUILayout.GoToGamePath).Active, "the enter button");
         rig.Frame();
         rig.Screenshot("LoadingFull.out.png");
         AssertFits(rig, LoadUILayout.ProcessPath, LoadUILayout.FromRoot(LoadUILayout.Status), LoadUILayout.FromRoot(LoadUILayout.Notice),
