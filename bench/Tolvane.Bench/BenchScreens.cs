@@ -1,10 +1,8 @@
 using SkiaSharp;
 using Tolvane.Engine.App;
-using Tolvane.Engine.Audio;
 using Tolvane.Engine.Core;
 using Tolvane.Engine.Device;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Storage;
 using Tolvane.Engine.Timing;
 using Tolvane.Engine.UI;
 
@@ -21,11 +19,9 @@ internal sealed class BenchGame : IDisposable
     {
         Dir = Path.Combine(Path.GetTempPath(), "tolvane-bench-" + name + "-" + Environment.ProcessId);
         Directory.CreateDirectory(Dir);
-        DataFolder.Use(Dir);
-        GamePrefs.Store = new Preferences(Path.Combine(Dir, GamePrefs.FileName));
         prepare?.Invoke(Dir);
         Host = new HeadlessHost(HostOptions.Parse(new[] { "--offline" }), device: new DeviceServices(() => { }, "zh-CN"));
-        App = new GameApp { DataDir = Dir, Random = new SeededRandom(7) };
+        App = GameBoot.InFolder(Dir, new SeededRandom(7));
         Host.Start(App);
         App.Game.EnterGame();
         Surface = BenchSurface.Create();

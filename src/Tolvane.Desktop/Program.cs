@@ -48,7 +48,7 @@ public static class Program
 
             var window = AppSettings.Bind<WindowSettings>("Window");
             using var host = new SdlHost(options, window, dataDir);
-            IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : new GameApp();
+            IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : GameBoot.InFolder(dataDir);
             return host.Run(app);
         }
         catch (Exception ex)

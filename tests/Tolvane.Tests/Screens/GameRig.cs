@@ -4,7 +4,6 @@ using Tolvane.Engine.Audio;
 using Tolvane.Engine.Core;
 using Tolvane.Engine.Device;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Storage;
 using Tolvane.Engine.Timing;
 using Tolvane.Engine.UI;
 using Tolvane.Tests.Persist;
@@ -47,13 +46,11 @@ public sealed class GameRig : IDisposable
     {
         _ownDir = dir == null;
         Dir = dir ?? new TempDir();
-        DataFolder.Use(Dir.Path);
-        GamePrefs.Store = new Preferences(Dir.File(GamePrefs.FileName));
         Device.SystemLanguage = language;
         var all = new List<string>(args ?? Array.Empty<string>());
         if (!network) all.Add("--offline");
         Host = new HeadlessHost(HostOptions.Parse(all), device: Device, music: Music, window: Window);
-        App = new GameApp { DataDir = Dir.Path, Random = new SeededRandom(seed), Compliance = compliance };
+        App = GameBoot.InFolder(Dir.Path, new SeededRandom(seed), compliance);
         Host.Start(App);
     }
 
