@@ -17,13 +17,6 @@ public class SaveGameTests
         "auto-save", "focus lost", "quit", "save key", "away mode", "save page", "replace shop", "crash",
     };
 
-    private static GameRig InShop()
-    {
-        var rig = new GameRig(language: "zh-CN").EnterShop();
-        rig.HideSideScreens();
-        return rig;
-    }
-
     // Asks for a save the way the caller named does; the crash save's outcome is its return value.
     private static string? Ask(GameRig rig, string caller)
     {
@@ -54,7 +47,7 @@ public class SaveGameTests
     [MemberData(nameof(Callers))]
     public void Each_caller_writes_the_save_the_achievements_and_the_statistics(string caller)
     {
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         string[] files = Files(rig);
         foreach (string f in files) File.Delete(f);
         rig.Data.persioninfo.money = 987654321;
@@ -73,7 +66,7 @@ public class SaveGameTests
     public void A_failed_save_is_told_once_whoever_asked(string caller)
     {
         if (caller == "replace shop") return; // the old shop's screens are gone; the replaced one says how the install went
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         using var log = new LogCapture();
         string blocker = Directory.CreateDirectory(rig.Data.GetFilePath() + AtomicFile.TempSuffix).FullName;
         var label = rig.Get<Label>(LogTextUILayout.FromRoot(LogTextUILayout.Des));
@@ -98,7 +91,7 @@ public class SaveGameTests
     [Fact]
     public void A_save_is_good_only_when_both_files_were_written()
     {
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         int told = 0;
         rig.Data.Saved += ok => told += ok ? 0 : 1;
         var label = rig.Get<Label>(LogTextUILayout.FromRoot(LogTextUILayout.Des));
@@ -121,7 +114,7 @@ public class SaveGameTests
     [Fact]
     public void A_retired_shop_writes_nothing_and_tells_nothing()
     {
-        using var rig = InShop();
+        using var rig = GameRig.InShop(language: "zh-CN");
         string[] files = Files(rig);
         foreach (string f in files) File.Delete(f);
         rig.Data.Retire();
