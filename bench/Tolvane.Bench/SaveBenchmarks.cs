@@ -90,7 +90,7 @@ public class SaveBenchmarks
     public bool OpenBothTexts()
     {
         var gdm = new GameDataManager(new SeededRandom(1));
-        var cj = new ChengJiuManager();
+        var cj = new ChengJiuManager(gdm);
         return gdm.TryOpenText(_gameFileText) == null & cj.TryOpenText(_chengjiuFileText) == null;
     }
 }

@@ -87,7 +87,7 @@ public class PlayerPathTests
                 p.WatchVideo("upgrade it for a video", PopBoxButton(0));
                 p.Wait("the ice shelf to upgrade", s => s[Shelf(1, ShelfRow.SjText)]?.Text == LgManager.GetLgById(95) && !Visible(s, "PopBox"));
                 int withVideo = Seconds(p.Text(Shelf(1, ShelfRow.SjTime)));
-                int full = new HuoJiaInfo(GoodsBigType.GoodsBigType_1).GetUpGradeCD();
+                int full = new HuoJiaInfo(GoodsBigType.GoodsBigType_1, new GameDataManager()).GetUpGradeCD();
                 Assert.True(withVideo >= 1 && withVideo <= full / 10, $"the video upgrade takes {withVideo} s of {full} s" + p.Report());
 
                 // 5. A party from the party tab, paid straight away.

@@ -23,7 +23,6 @@ public class SaveScreenTests
     {
         var now = NetWorkTime.ComputerClockNow();
         var d = new GameDataManager(new SeededRandom(17)) { DataDir = dir, CurrentTime = () => now };
-        d.ChengJiuM.Owner = d;
         d.ChengJiuM.InitInfo();
         d.NewGame();
         d.persioninfo.name = name;

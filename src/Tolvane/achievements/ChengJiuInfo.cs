@@ -55,17 +55,17 @@ public partial class ChengJiuInfo : CellDataInfo
     public void GetCurValue(out long cur, out long max)
     {
         int i = Index;
-        IChengJiuOwner? o = _manager.Owner;
+        IChengJiuOwner o = _manager.Owner;
         cur = i switch
         {
-            <= 12 => o == null ? 0 : (long)o.PersonLvl,
+            <= 12 => (long)o.PersonLvl,
             <= 19 => _manager.palyads,
-            <= 24 => o?.PersonShengWang ?? 0,
+            <= 24 => o.PersonShengWang,
             <= 27 => _manager.editname,
-            <= 30 => o?.GetJiuJijinCount() ?? 0,
+            <= 30 => o.GetJiuJijinCount(),
             <= 33 => _manager.ouyuvelmCount,
-            34 => o?.GetTotalCarSize() ?? 0,
-            35 => o?.GetTotalShaTanSize() ?? 0,
+            34 => o.GetTotalCarSize(),
+            35 => o.GetTotalShaTanSize(),
             _ => _manager.AllBeforeLastFinished() ? 1 : 0,
         };
         max = (uint)i < Targets.Length ? Targets[i] : long.MaxValue;
@@ -88,8 +88,7 @@ public partial class ChengJiuInfo : CellDataInfo
     {
         IsGet = true;
         RewardInfo r = GetRewardInfo();
-        IChengJiuOwner? o = _manager.Owner;
-        if (o == null) return;
+        IChengJiuOwner o = _manager.Owner;
         switch (r.type)
         {
             case RewardType.RewardType_money: o.AddMoney(r.rewardvalue); break;

@@ -22,18 +22,11 @@ public partial class ChengJiuManager : IGameManager
     // The same records in type order, so the per-tick walk needs no enumerator.
     private readonly ChengJiuInfo?[] _ordered = new ChengJiuInfo?[(int)ChengJiuType.ChengJiuCount];
 
-    public ChengJiuManager() { }
+    /// <summary>The achievements of <paramref name="owner"/>'s shop.</summary>
+    public ChengJiuManager(IChengJiuOwner owner) => Owner = owner ?? throw new ArgumentNullException(nameof(owner));
 
-    public ChengJiuManager(IChengJiuOwner owner) => Owner = owner;
-
-    private IChengJiuOwner? _owner;
-
-    /// <summary>Where progress is read and rewards are paid: the running game's economy unless set.</summary>
-    public IChengJiuOwner? Owner
-    {
-        get => _owner ?? Game.GameDataManager;
-        set => _owner = value;
-    }
+    /// <summary>Where progress is read and rewards are paid.</summary>
+    public IChengJiuOwner Owner { get; }
 
     /// <summary>Rebuilds the 37 fresh records, then reads the file. The counters keep their values unless the file has them.</summary>
     public virtual void InitInfo()

@@ -9,9 +9,6 @@ public static partial class GlobaleData
     /// <summary>Smallest warehouse extension.</summary>
     public static long GetAddCKMinValue() => 50;
 
-    /// <summary>Largest extension of the running game's warehouse: its capacity, at most 99999999.</summary>
-    public static long GetAddCKMaxValue() => GetAddCKMaxValue(Game.GameDataManager?.GetCKSpace() ?? 0);
-
     /// <summary>Largest extension of a warehouse of <paramref name="ckSpace"/>: one extension at most doubles it.</summary>
     public static long GetAddCKMaxValue(long ckSpace) => Math.Min(ckSpace, AddCKHardMax);
 }

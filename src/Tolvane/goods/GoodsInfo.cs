@@ -29,19 +29,16 @@ public partial class GoodsInfo : CellDataInfo
 
     // The base table never changes, so one copy per record is enough.
     private readonly TempGoodsInfo baseInfo;
-    private GameDataManager? manager;
+    // The economy this record belongs to: its level, boosts and warehouse.
+    private readonly GameDataManager Manager;
 
-    /// <summary>A record of the running game's economy.</summary>
-    public GoodsInfo(GoodsSmallType type) : this(type, null) { }
-
-    public GoodsInfo(GoodsSmallType type, GameDataManager? owner)
+    /// <summary>The record of <paramref name="type"/> in <paramref name="owner"/>'s shop.</summary>
+    public GoodsInfo(GoodsSmallType type, GameDataManager owner)
     {
         samlltype = type;
-        manager = owner;
+        Manager = owner ?? throw new ArgumentNullException(nameof(owner));
         baseInfo = LgManager.GetGoodsBaseInfo(type);
     }
-
-    private GameDataManager Manager => manager ??= Game.GameDataManager;
 
     public GoodsSmallType GoodsSmallType => samlltype;
     public int Level { get => goodLvl; set => goodLvl = value; }

@@ -26,19 +26,16 @@ public partial class HuoJiaInfo : CellDataInfo
     public GoodsSmallType goodstype = GoodsSmallType.GoodsSmallType_count;
     public long goodsNum;
 
-    private GameDataManager? manager;
+    // The economy this shelf sells for: its flow, boosts and warehouse.
+    private readonly GameDataManager Manager;
 
-    /// <summary>A shelf of the running game's economy.</summary>
-    public HuoJiaInfo(GoodsBigType type) : this(type, null) { }
-
-    public HuoJiaInfo(GoodsBigType type, GameDataManager? owner)
+    /// <summary>The shelf of category <paramref name="type"/> in <paramref name="owner"/>'s shop.</summary>
+    public HuoJiaInfo(GoodsBigType type, GameDataManager owner)
     {
         bigtype = type;
-        manager = owner;
+        Manager = owner ?? throw new ArgumentNullException(nameof(owner));
         hjlvlPro = GlobaleData.GetDateKey(1, (int)type);
     }
-
-    private GameDataManager Manager => manager ??= Game.GameDataManager;
 
     public GoodsBigType HuoJiaType => bigtype;
     public int Level { get => hjLvl; set => hjLvl = value; }

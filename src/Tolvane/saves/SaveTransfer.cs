@@ -236,9 +236,7 @@ public static class SaveTransfer
     private static GameDataManager Scratch()
     {
         string none = Path.Combine(Path.GetTempPath(), "tolvane-check-" + Guid.NewGuid().ToString("N"));
-        var scratch = new GameDataManager(new SeededRandom(0)) { DataDir = none };
-        scratch.ChengJiuM.Owner = scratch;
-        return scratch;
+        return new GameDataManager(new SeededRandom(0)) { DataDir = none };
     }
 
     /// <summary>The game's version without its caption ("V2.4").</summary>

@@ -11,7 +11,7 @@ public class ChengJiuFuzzTests
     {
         using var log = new LogCapture(LogLevel.Error);
         using var dir = new TempDir();
-        var source = new ChengJiuManager { palyads = 7, editname = 3, DataDir = dir.Path };
+        var source = new ChengJiuManager(new FakeChengJiuOwner()) { palyads = 7, editname = 3, DataDir = dir.Path };
         source.InitInfo();
         for (int i = 0; i < 20; i += 3) source.GetChengJiuInfo((ChengJiuType)i)!.IsFinish = true;
         string body = source.BuildBody();
@@ -26,7 +26,7 @@ public class ChengJiuFuzzTests
             string text = n % 2 == 0
                 ? Mutator.Mutate(sealedText, rng)
                 : StrHadle.SplitChars(StrHadle.EncryptDES(SaveEnvelope.Compose(Mutator.Mutate(body, rng), out _), GlobaleData.GetFileKey()));
-            var m = new ChengJiuManager { DataDir = dir.Path };
+            var m = new ChengJiuManager(new FakeChengJiuOwner()) { DataDir = dir.Path };
             m.InitInfo();
             string before = m.BuildBody();
             if (m.TryOpenText(text) == null) loaded++;

@@ -6,22 +6,8 @@ namespace Tolvane.Tests.Achievements;
 
 public class ChengJiuTests : IDisposable
 {
-    private sealed class Owner : IChengJiuOwner
-    {
-        public PersonalLvl PersonLvl { get; set; }
-        public int PersonShengWang { get; set; }
-        public int JiuJi, Cars, Beaches, Diamonds, JiaSu;
-        public BigInteger Money;
-        public int GetJiuJijinCount() => JiuJi;
-        public int GetTotalCarSize() => Cars;
-        public int GetTotalShaTanSize() => Beaches;
-        public void AddMoney(BigInteger v) => Money += v;
-        public void AddDoubleJiaSuTimeEvent(int time) => JiaSu += time;
-        public void AddZhunShi(int v) => Diamonds += v;
-    }
-
     private readonly TempDir _dir = new();
-    private readonly Owner _owner = new();
+    private readonly FakeChengJiuOwner _owner = new();
 
     private ChengJiuManager NewManager()
     {
@@ -239,7 +225,7 @@ public class ChengJiuTextTests
     [InlineData(ChengJiuType.ChengJiuType_all, "无所不能", "完成以上所有成就")]
     public void Names_count_from_zero_and_descriptions_carry_title_or_target(ChengJiuType type, string name, string des)
     {
-        var info = new ChengJiuInfo(type, new ChengJiuManager());
+        var info = new ChengJiuInfo(type, new ChengJiuManager(new FakeChengJiuOwner()));
         Assert.Equal(name, info.GetName());
         Assert.Equal(des, info.GetDes());
     }
@@ -249,13 +235,13 @@ public class ChengJiuTextTests
     [InlineData(ChengJiuType.ChengJiuType_playads_6, "砖石 600")]
     public void Reward_text_names_the_kind_and_amount(ChengJiuType type, string expected)
     {
-        Assert.Equal(expected, new ChengJiuInfo(type, new ChengJiuManager()).GetRewardStr());
+        Assert.Equal(expected, new ChengJiuInfo(type, new ChengJiuManager(new FakeChengJiuOwner())).GetRewardStr());
     }
 
     [Fact]
     public void Money_reward_text_is_the_money_text_alone()
     {
         Assert.Equal(GlobaleData.MoneySplit("8888888888"),
-            new ChengJiuInfo(ChengJiuType.ChengJiuType_shatan, new ChengJiuManager()).GetRewardStr());
+            new ChengJiuInfo(ChengJiuType.ChengJiuType_shatan, new ChengJiuManager(new FakeChengJiuOwner())).GetRewardStr());
     }
 }

@@ -47,7 +47,7 @@ public sealed class AdsRig
     public readonly ScriptedSdk Sdk = new();
     public readonly MainThreadQueue Queue = new();
     public readonly RecordingToast Toast = new();
-    public readonly ChengJiuManager ChengJiu = new();
+    public readonly ChengJiuManager ChengJiu = new(new Tolvane.Tests.Achievements.FakeChengJiuOwner());
     public readonly List<FakeStopwatch> Stopwatches = new();
     public readonly List<(string who, PalyAdsInfo info)> Results = new();
     public readonly AdsManager Ads;

@@ -7,7 +7,7 @@ public class SimulatedNetworkTests
     {
         var d = new SimulatedAdsDriver(s);
         var toast = new RecordingToast();
-        var cj = new ChengJiuManager();
+        var cj = new ChengJiuManager(new Tolvane.Tests.Achievements.FakeChengJiuOwner());
         d.Ads.Toast = toast;
         d.Ads.ChengJiu = () => cj;
         return (d, new List<AdsState>(), toast, cj);

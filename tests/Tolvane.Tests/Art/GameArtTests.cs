@@ -24,8 +24,9 @@ public class GameArtTests
 
     public static IEnumerable<string> UsedNames()
     {
-        for (int i = 0; i < (int)GoodsSmallType.GoodsSmallType_count; i++) yield return new GoodsInfo((GoodsSmallType)i).GetIconFile();
-        for (int i = 0; i < (int)GoodsBigType.GoodsBigType_count; i++) yield return new HuoJiaInfo((GoodsBigType)i).GetIconFile();
+        var shop = new GameDataManager();
+        for (int i = 0; i < (int)GoodsSmallType.GoodsSmallType_count; i++) yield return new GoodsInfo((GoodsSmallType)i, shop).GetIconFile();
+        for (int i = 0; i < (int)GoodsBigType.GoodsBigType_count; i++) yield return new HuoJiaInfo((GoodsBigType)i, shop).GetIconFile();
         foreach (var n in new[]
         {
             "icon/money", "icon/diamond", "icon/shengwang", "icon/keliu", "icon/lock", "icon/hot", "icon/warehouse",

@@ -5,6 +5,9 @@ namespace Tolvane.Tests.Economy;
 
 public class ShelfTests
 {
+    // A shelf of a shop that was never opened: its prices and capacities need no game around it.
+    private static HuoJiaInfo Bare(GoodsBigType type) => new(type, new GameDataManager());
+
     [Theory]
     [InlineData(1, 40)]
     [InlineData(5, 1240)]
@@ -20,13 +23,13 @@ public class ShelfTests
     [InlineData(500, 960000160)]
     [InlineData(9999, 960000160)]
     public void Capacity_by_level_of_category_0(int level, long space) =>
-        Assert.Equal(space, new HuoJiaInfo(GoodsBigType.GoodsBigType_0).GetSpacebyLvl(level));
+        Assert.Equal(space, Bare(GoodsBigType.GoodsBigType_0).GetSpacebyLvl(level));
 
     [Fact]
     public void Capacity_grows_with_the_category()
     {
-        Assert.Equal(80, new HuoJiaInfo(GoodsBigType.GoodsBigType_4).GetSpacebyLvl(1));
-        Assert.Equal(40120, new HuoJiaInfo(GoodsBigType.GoodsBigType_4).GetSpacebyLvl(6));
+        Assert.Equal(80, Bare(GoodsBigType.GoodsBigType_4).GetSpacebyLvl(1));
+        Assert.Equal(40120, Bare(GoodsBigType.GoodsBigType_4).GetSpacebyLvl(6));
     }
 
     [Theory]
@@ -36,7 +39,8 @@ public class ShelfTests
     [InlineData(0, 50, 51460, 1200)]
     public void Upgrade_price_and_duration(int category, int level, long price, int time)
     {
-        var shelf = new HuoJiaInfo((GoodsBigType)category) { hjLvl = level };
+        var shelf = Bare((GoodsBigType)category);
+        shelf.hjLvl = level;
         Assert.Equal(price, shelf.GetUpGradeCostInfo(out int t));
         Assert.Equal(time, t);
         Assert.Equal(time, shelf.GetUpGradeCD());
@@ -50,7 +54,7 @@ public class ShelfTests
     [InlineData(4, 4000)]
     [InlineData(5, 8888)]
     public void Unlock_price_by_category(int category, long price) =>
-        Assert.Equal(price, new HuoJiaInfo((GoodsBigType)category).GetUnLockMoney());
+        Assert.Equal(price, Bare((GoodsBigType)category).GetUnLockMoney());
 
     [Fact]
     public void Unlocking_takes_the_price_even_from_short_funds()
@@ -116,7 +120,7 @@ public class ShelfTests
 
     [Fact]
     public void Two_shelves_at_the_same_level_have_different_check_values() =>
-        Assert.NotEqual(new HuoJiaInfo(GoodsBigType.GoodsBigType_0).hjlvlPro, new HuoJiaInfo(GoodsBigType.GoodsBigType_1).hjlvlPro);
+        Assert.NotEqual(Bare(GoodsBigType.GoodsBigType_0).hjlvlPro, Bare(GoodsBigType.GoodsBigType_1).hjlvlPro);
 
     [Fact]
     public void Only_a_stocked_shelf_can_be_hot_and_it_cools_when_emptied()

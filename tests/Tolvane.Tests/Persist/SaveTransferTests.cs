@@ -33,7 +33,6 @@ public class SaveTransferTests : IDisposable
     private static GameDataManager PlayedShop(string dir, string name = "测试小店")
     {
         var gdm = Manager(dir);
-        gdm.ChengJiuM.Owner = gdm;
         gdm.ChengJiuM.InitInfo();
         gdm.NewGame();
         gdm.SaveGame();
@@ -101,7 +100,6 @@ public class SaveTransferTests : IDisposable
         Assert.Equal(0, Cli(_to.Path, "--import-save", zip, out _, out string err));
         Assert.Equal("", err);
         var opened = Manager(_to.Path);
-        opened.ChengJiuM.Owner = opened;
         Assert.True(opened.OpenFile());
         Assert.Equal(shop.persioninfo.money, opened.persioninfo.money);
         Assert.Equal(shop.persioninfo.personalLvl, opened.persioninfo.personalLvl);

@@ -28,7 +28,6 @@ public class SaveUITests
     {
         using var other = new TempDir();
         var gdm = new GameDataManager(new SeededRandom(3)) { DataDir = other.Path };
-        gdm.ChengJiuM.Owner = gdm;
         gdm.ChengJiuM.InitInfo();
         gdm.NewGame();
         gdm.persioninfo.name = name;

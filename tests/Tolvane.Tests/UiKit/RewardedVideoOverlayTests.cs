@@ -16,7 +16,7 @@ public class RewardedVideoOverlayTests
         _ui = new UiHarness(_ads.Clock);
         _ui.Add(new Label("under", "主界面")).SetRect(0, 0, 720, 1280);
         _overlay = new RewardedVideoOverlay(_ui.Root, _ui.Loop, _ads.Sdk);
-        _ads.Ads.ChengJiu = () => new ChengJiuManager();
+        _ads.Ads.ChengJiu = () => new ChengJiuManager(new Tolvane.Tests.Achievements.FakeChengJiuOwner());
         _ads.StartAndLoad();
     }
 
