@@ -55,7 +55,11 @@ internal sealed class BenchMainScreen : IDisposable
     public BenchMainScreen()
     {
         Host = new HeadlessHost();
-        Game = BenchShop.New(Clock);
+        Game = BenchShop.New(Clock, game =>
+        {
+            UI = new FuncUI(Root.Add(FuncUI.Build()), ScreenServices(game));
+            return new ScreenSet { FuncUI = UI };
+        });
         Data.persioninfo.personalLvl = PersonalLvl.PersonalLvl_5;
         for (int c = 0; c < 5; c++) Data.huoJiaInfoList[c].isOpen = true;
         GameArt.Register(Renderer.Pictures);
@@ -72,15 +76,21 @@ internal sealed class BenchMainScreen : IDisposable
     public SKSurface Surface { get; }
     public FuncUI UI { get; private set; } = null!;
 
-    /// <summary>Builds, binds and shows the main screen over the scene the caller set up.</summary>
+    /// <summary>Binds and shows the main screen over the scene the caller set up.</summary>
     public FuncUI Show()
     {
-        var services = new GameServices(Game, Loop, Root, new DeviceServices(() => { }), HostOptions.Parse(new List<string>()));
-        UI = new FuncUI(Root.Add(FuncUI.Build()), services);
-        Game.funcUI = UI;
         UI.Init();
         UI.Show();
         return UI;
+    }
+
+    // What the main screen is handed; the dialogs and the toast stay out of the tree, as the screen is drawn alone.
+    private GameServices ScreenServices(Game game)
+    {
+        var ads = new AdsManager(new SimulatedRewardedVideoSdk(Clock, new SimulatedAdsSettings()), Loop.Queue, new AdsSettings());
+        return new GameServices(game, Loop, Root, new DeviceServices(() => { }), HostOptions.Parse(new List<string>()),
+            new PopBox(PopBoxLayout.Build()), new InputUI(InputUILayout.Build()), new LogTextUI(LogTextUILayout.Build(), Loop.Timers),
+            ads, new SimulatedComplianceService(Loop, new ComplianceSettings()), new StatsRecorder(() => game.DataManager, Clock));
     }
 
     /// <summary>
@@ -102,10 +112,10 @@ internal sealed class BenchMainScreen : IDisposable
 /// <summary>A controller over a new game that saves nowhere (its data folder is never made), seeded alike every run.</summary>
 internal static class BenchShop
 {
-    public static Game New(IClock clock)
+    public static Game New(IClock clock, Func<Game, ScreenSet>? screens = null)
     {
         string none = Path.Combine(Path.GetTempPath(), "tolvane-bench-none-" + Guid.NewGuid().ToString("N"));
-        var game = new Game(clock, new SeededRandom(1), none);
+        var game = new Game(clock, new SeededRandom(1), none, screens);
         game.DataManager.NewGame("");
         return game;
     }

@@ -34,7 +34,7 @@ public class GoodsScreenBenchmarks
             g.isOpen = true;
             g.kc_num = 10 + (int)g.samlltype;
         }
-        _screen = (GoodsManagerUI)app.Game.goodsmanagerUI;
+        _screen = app.Screens.GoodsManagerUI;
         _screen.Show(null);
         _list = _screen.List;
         for (float y = 0; y <= _list.MaxOffset; y += 40)

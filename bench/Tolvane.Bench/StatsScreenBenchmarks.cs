@@ -33,7 +33,7 @@ public class StatsScreenBenchmarks
         var app = _game.App;
         _data = app.Game.DataManager;
         _stats = app.Services.Stats;
-        _page = (StatsUI)app.Services.StatsPage!;
+        _page = app.Screens.StatsUI;
         _page.Show();
         for (int i = 0; i < 10; i++) ChangedFrame();
     }

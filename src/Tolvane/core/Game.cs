@@ -6,8 +6,8 @@ namespace Tolvane;
 /// <summary>
 /// The one top-level controller: owns the economy and the tick driver, holds every screen through
 /// the small screen interfaces, walks the screen states, enters the game and routes each economy
-/// step. Screens stay do-nothing stand-ins until the composition root attaches the real ones, so
-/// the whole economy also runs without a window.
+/// step. The screens come once, through the constructor; without them the controller holds
+/// do-nothing ones, so the whole economy also runs without a window.
 /// </summary>
 public partial class Game
 {
@@ -22,32 +22,31 @@ public partial class Game
 
     public GameState gameState = GameState.GameState_initsdkui;
 
-    public ILoadUI loadui = NullScreens.LoadUI;
-    public IFuncUI funcUI = NullScreens.FuncUI;
-    public IUIManager jiuhuiUI = NullScreens.Panel;
-    public IPopBox popBox = NullScreens.PopBox;
-    public IUIManager chengjiuUI = NullScreens.Panel;
-    public IUIManager setUI = NullScreens.Panel;
-    public IUIManager initsdkui = NullScreens.Panel;
-    public IUIManager targetUI = NullScreens.Panel;
-    public IBlockingPanel inputUI = NullScreens.Panel;
-    public IBlockingPanel signinUI = NullScreens.Panel;
-    public IUIManager zichanUI = NullScreens.Panel;
-    public IUIManager duboUI = NullScreens.Panel;
-    public IUIManager otherUI = NullScreens.Panel;
-    public IBlockingPanel guajiUI = NullScreens.Panel;
-    public IGoodsManagerUI goodsmanagerUI = NullScreens.GoodsManagerUI;
+    /// <summary>Every screen this controller holds, given once by the constructor.</summary>
+    public ScreenSet Screens { get; }
+
+    public ILoadUI loadui => Screens.LoadUI;
+    public IFuncUI funcUI => Screens.FuncUI;
+    public IUIManager jiuhuiUI => Screens.JiuHuiUI;
+    public IPopBox popBox => Screens.PopBox;
+    public IToast logTextUI => Screens.LogTextUI;
+    public IUIManager chengjiuUI => Screens.ChengJiuUI;
+    public IUIManager setUI => Screens.SetUI;
+    public IUIManager initsdkui => Screens.InitSDKUI;
+    public IUIManager targetUI => Screens.TargetUI;
+    public IBlockingPanel inputUI => Screens.InputUI;
+    public IBlockingPanel signinUI => Screens.SignInUI;
+    public IUIManager zichanUI => Screens.ZiChanUI;
+    public IUIManager duboUI => Screens.DuBoUI;
+    public IUIManager otherUI => Screens.OtherUI;
+    public IBlockingPanel guajiUI => Screens.GuaJiUI;
+    public IGoodsManagerUI goodsmanagerUI => Screens.GoodsManagerUI;
 
     /// <summary>The background music player.</summary>
-    public IMusicSource bgmSource = new SilentMusicSource();
+    public IMusicSource bgmSource { get; }
 
-    /// <summary>The ad manager features ask for videos; the running one unless the composition root gives another.</summary>
-    public AdsManager? Ads
-    {
-        get => _ads ?? AdsManager.Instance;
-        set => _ads = value;
-    }
-    private AdsManager? _ads;
+    /// <summary>The ad manager features ask for videos; none headless.</summary>
+    public AdsManager? Ads { get; }
 
     /// <summary>The distribution channel of this build (a setting; the desktop default is the first channel).</summary>
     public MyPlatformType PlatformType { get; set; } = MyPlatformType.Platform_Vardo;
@@ -68,17 +67,30 @@ public partial class Game
     public Game() : this(new SystemClock(), new SeededRandom()) { }
 
     /// <param name="achievementDir">Folder of the achievement file; the data folder when null. Tests pass a folder of their own.</param>
-    public Game(IClock clock, IRandomSource random, string? achievementDir = null)
+    /// <param name="screens">
+    /// Builds the screens for this controller once its economy and tick driver exist (the screens
+    /// are handed the controller, so they cannot come before it); the do-nothing screens when null.
+    /// A screen must not reach another from its constructor: they are all there only from <c>Init</c> on.
+    /// </param>
+    /// <param name="ads">The ad manager; none headless.</param>
+    /// <param name="networktime">The time fetcher on the frame loop's queue; none headless.</param>
+    /// <param name="music">The background music player; a silent one when null.</param>
+    public Game(IClock clock, IRandomSource random, string? achievementDir = null, Func<Game, ScreenSet>? screens = null,
+        AdsManager? ads = null, NetWorkTime? networktime = null, IMusicSource? music = null)
     {
         Clock = clock;
         Random = random;
+        Ads = ads;
+        this.networktime = networktime;
+        bgmSource = music ?? new SilentMusicSource();
 
-        DataManager = new GameDataManager(random) { owner = this };
+        DataManager = new GameDataManager(random, this);
         if (achievementDir != null) DataManager.ChengJiuM.DataDir = achievementDir;
         DataManager.ChengJiuM.InitInfo();
 
         Ticker = new TurnBased(this, clock);
         Ticker.InitInfo();
+        Screens = screens?.Invoke(this) ?? NullScreens.All;
     }
 
     /// <summary>

@@ -9,7 +9,8 @@ namespace Tolvane;
 /// The composition root of the game: builds the controller, the services and every screen in the
 /// start-up order, hooks them to the frame loop, and is the only code that sets the static front
 /// doors (<see cref="Game.Instance"/>, <see cref="AdsManager.Instance"/>, the quit handler).
-/// Everything reaches what it uses through constructors and <see cref="GameServices"/>.
+/// Everything reaches what it uses through constructors: the controller holds the screens it is
+/// given (<see cref="GameScreens.ForController"/>), the screens get <see cref="GameServices"/>.
 /// </summary>
 public sealed class GameApp : IGameApp
 {
@@ -47,10 +48,18 @@ public sealed class GameApp : IGameApp
     private readonly List<View> _views = new();
     private RewardedVideoOverlay? _overlay;
     private SimulatedRewardedVideoSdk? _simulated;
-    private InitSDKUI _initsdkui = null!;
 
-    /// <summary>The save page (export, import, restore).</summary>
-    public SaveUI SaveUI { get; private set; } = null!;
+    /// <summary>Every screen of the running game, each by its own type, once started.</summary>
+    public GameScreens Screens { get; private set; } = null!;
+
+    /// <summary>
+    /// Puts stand-ins in place of some of the screens the controller holds (tests see what the
+    /// game asks of a screen); the controller holds the real ones when null.
+    /// </summary>
+    public Func<ScreenSet, ScreenSet>? StandIns { get; init; }
+
+    /// <summary>The toast the screens show their messages in (tests record them); the game's toast line when null.</summary>
+    public IToast? ScreenToast { get; init; }
 
     /// <summary>How many times the game was rebuilt from the files after an import or a restore.</summary>
     public int Reloads { get; private set; }
@@ -70,9 +79,9 @@ public sealed class GameApp : IGameApp
         loop.Quitting += () =>
         {
             Game.Ticker.OnApplicationQuit();
-            _initsdkui.OnQuit();
+            Screens.InitSDKUI.OnQuit();
         };
-        context.Root.FileDropped += path => SaveUI.OfferImport(path);
+        context.Root.FileDropped += path => Screens.SaveUI.OfferImport(path);
         BuildGame();
     }
 
@@ -84,43 +93,80 @@ public sealed class GameApp : IGameApp
         var options = context.Options;
         var existing = new HashSet<View>(root.Children);
 
-        var game = new Game(loop.Clock, Random ?? new SeededRandom(), DataDir) { PlatformType = StorePageSettings.Load().Platform };
-        if (DataDir != null) game.DataManager.DataDir = DataDir;
-        Game = game;
         var timeSettings = NetWorkTimeSettings.Load(Array.Empty<string>());
         if (options.TimeSources.Count > 0) timeSettings.TimeUrls = options.TimeSources.ToArray();
-        game.networktime = new NetWorkTime(loop.Clock, loop.Queue, timeSettings)
+        var networktime = new NetWorkTime(loop.Clock, loop.Queue, timeSettings)
         {
             UseComputerClock = NetWorkTime.OfflineChosen(options.Offline),
         };
 
-        var s = new GameServices(game, loop, root, context.Device, options);
-        Services = s;
+        // What the screens use and what exists before any of them: the ads, the compliance service,
+        // and the two dialogs and the toast, whose views go into the tree only after the screens'.
+        Game? game = null;
         var sdk = VideoSdk ?? new SimulatedRewardedVideoSdk(loop.Clock, SimulatedAdsSettings.Load());
         var ads = new AdsManager(sdk, loop.Queue, AdsSettings.Load(), () => new ClockStopwatch(loop.Clock))
         {
-            ChengJiu = () => game.DataManager.ChengJiuM,
+            ChengJiu = () => game!.DataManager.ChengJiuM,
         };
         _simulated = sdk as SimulatedRewardedVideoSdk;
-        s.Ads = ads;
-        game.Ads = ads;
-        s.Compliance = Compliance ?? new SimulatedComplianceService(loop);
-        s.Stats = new StatsRecorder(() => game.DataManager, loop.Clock);
+        var compliance = Compliance ?? new SimulatedComplianceService(loop);
+        var popBox = new PopBox(PopBox.Build());
+        var inputUI = new InputUI(InputUI.Build());
+        var toast = new LogTextUI(LogTextUI.Build(), loop.Timers);
+        ads.Toast = toast;
 
-        // The player's own choice wins over the configured start language.
-        var startLanguage = GamePrefs.GetLanguage(LgManager.ParseLanguage(TextSettings.Load().Language));
-        LgManager.UseLanguage(startLanguage);
-        Log.Info("Language: " + LgManager.LanguageCode(startLanguage));
+        game = new Game(loop.Clock, Random ?? new SeededRandom(), DataDir, g =>
+            {
+                // The player's own choice wins over the configured start language.
+                var startLanguage = GamePrefs.GetLanguage(LgManager.ParseLanguage(TextSettings.Load().Language));
+                LgManager.UseLanguage(startLanguage);
+                Log.Info("Language: " + LgManager.LanguageCode(startLanguage));
+                var s = new GameServices(g, loop, root, context.Device, options, popBox, inputUI, ScreenToast ?? toast,
+                    ads, compliance, new StatsRecorder(() => g.DataManager, loop.Clock), ApplyLanguage);
+                Services = s;
+                Screens = BuildScreens(s, popBox, inputUI, toast, sdk);
+                var held = Screens.ForController();
+                return StandIns?.Invoke(held) ?? held;
+            }, ads, networktime, context.Music)
+        {
+            PlatformType = StorePageSettings.Load().Platform,
+            OpenUrl = context.Device.OpenUrl,
+        };
+        if (DataDir != null) game.DataManager.DataDir = DataDir;
+        Game = game;
 
-        // Views go into the tree back to front: the main screen, the pages over it, the goods
-        // panel, the start-up screens, then the dialogs, the toast and the video on top.
+        foreach (var v in root.Children)
+            if (!existing.Contains(v)) _views.Add(v);
+
+        var screens = Screens;
+        var stats = Services.Stats;
+        SetFrontDoors(game, ads, context.Device.Quit);
+        game.InitScreens();
+        screens.SaveUI.Init();
+        screens.StatsUI.Init();
+        game.DataManager.SaveStatistics = stats.Save;
+        screens.KeysUI.Init();
+        KeysUI.BindKeys(root, Services, screens.FuncUI, screens.KeysUI, context.Window);
+        game.DataManager.AttentionWanted = context.Window.RequestAttention;
+        game.Entered += () => loop.TickInterval = TickSeconds;
+        game.Entered += stats.Start;
+        game.Activate();
+    }
+
+    // Views go into the tree back to front: the main screen, the pages over it, the goods panel,
+    // the start-up screens, then the dialogs, the toast and the video on top.
+    private GameScreens BuildScreens(GameServices s, PopBox popBox, InputUI inputUI, LogTextUI toast, IRewardedVideoSdk sdk)
+    {
+        var root = s.Root;
+        var loop = s.Loop;
         var funcUI = Add(new FuncUI(root.Add(FuncUI.Build()), s));
         var jiuhuiUI = Add(new JiuHuiUI(root.Add(JiuHuiUI.Build()), s));
         var zichanUI = Add(new ZiChanUI(root.Add(ZiChanUI.Build()), s));
         var targetUI = Add(new TargetUI(root.Add(TargetUI.Build()), s));
         var chengjiuUI = Add(new ChengJiuUI(root.Add(ChengJiuUI.Build()), s));
         var setUI = Add(new SetUI(root.Add(SetUI.Build()), s));
-        var saveUI = Add(new SaveUI(root.Add(SaveUI.Build()), s));
+        // Posted, so the screens that asked are not taken down under their own click.
+        var saveUI = Add(new SaveUI(root.Add(SaveUI.Build()), s, install => loop.Queue.Post(() => ReplaceShop(install))));
         var statsUI = Add(new StatsUI(root.Add(StatsUI.Build()), s));
         var duboUI = Add(new DuBoUI(root.Add(DuBoUI.Build()), s));
         var otherUI = Add(new OtherUI(root.Add(OtherUI.Build()), s));
@@ -129,66 +175,45 @@ public sealed class GameApp : IGameApp
         var goodsUI = Add(new GoodsManagerUI(root.Add(GoodsManagerUI.Build()), s));
         var loadui = Add(new LoadUI(root.Add(LoadUI.Build()), s));
         var initsdkui = Add(new InitSDKUI(root.Add(InitSDKUI.Build()), s));
-        var inputUI = new InputUI(root.Add(InputUI.Build()));
-        var popBox = new PopBox(root.Add(PopBox.Build()));
-        var toast = new LogTextUI(root.Add(LogTextUI.Build()), loop.Timers);
+        root.Add(inputUI.View);
+        root.Add(popBox.View);
+        root.Add(toast.View);
         var keysUI = Add(new KeysUI(root.Add(KeysUI.Build()), s));
         _overlay = sdk is IVideoOverlay overlay ? new RewardedVideoOverlay(root, loop, overlay) : null;
-        s.PopBox = popBox;
-        s.InputUI = inputUI;
-        s.Toast = toast;
-        ads.Toast = toast;
-        _initsdkui = initsdkui;
-        SaveUI = saveUI;
-        setUI.SavesPage = saveUI;
-        // Posted, so the screens that asked are not taken down under their own click.
-        saveUI.ReplaceShop = install => loop.Queue.Post(() => ReplaceShop(install));
-
-        game.loadui = loadui;
-        game.funcUI = funcUI;
-        game.jiuhuiUI = jiuhuiUI;
-        game.popBox = popBox;
-        game.logTextUI = toast;
-        game.chengjiuUI = chengjiuUI;
-        game.setUI = setUI;
-        game.initsdkui = initsdkui;
-        game.targetUI = targetUI;
-        game.inputUI = inputUI;
-        game.signinUI = signinUI;
-        game.zichanUI = zichanUI;
-        game.duboUI = duboUI;
-        game.otherUI = otherUI;
-        game.guajiUI = guajiUI;
-        game.goodsmanagerUI = goodsUI;
-        game.bgmSource = context.Music;
-        game.OpenUrl = context.Device.OpenUrl;
-
-        s.SetLanguage = language =>
+        return new GameScreens
         {
-            LgManager.UseLanguage(language);
-            foreach (var p in _panels) p.ApplyTexts();
-            popBox.ApplyTexts();
-            inputUI.ApplyTexts();
-            toast.ApplyTexts();
-            _overlay?.ApplyTexts();
-            _titleName = null;
+            LoadUI = loadui,
+            FuncUI = funcUI,
+            JiuHuiUI = jiuhuiUI,
+            PopBox = popBox,
+            LogTextUI = toast,
+            ChengJiuUI = chengjiuUI,
+            SetUI = setUI,
+            InitSDKUI = initsdkui,
+            TargetUI = targetUI,
+            InputUI = inputUI,
+            SignInUI = signinUI,
+            ZiChanUI = zichanUI,
+            DuBoUI = duboUI,
+            OtherUI = otherUI,
+            GuaJiUI = guajiUI,
+            GoodsManagerUI = goodsUI,
+            SaveUI = saveUI,
+            StatsUI = statsUI,
+            KeysUI = keysUI,
         };
+    }
 
-        foreach (var v in root.Children)
-            if (!existing.Contains(v)) _views.Add(v);
-
-        SetFrontDoors(game, ads, context.Device.Quit);
-        game.InitScreens();
-        saveUI.Init();
-        statsUI.Init();
-        s.StatsPage = statsUI;
-        game.DataManager.SaveStatistics = s.Stats.Save;
-        keysUI.Init();
-        KeysUI.BindKeys(root, s, funcUI, keysUI, context.Window);
-        game.DataManager.AttentionWanted = context.Window.RequestAttention;
-        game.Entered += () => loop.TickInterval = TickSeconds;
-        game.Entered += s.Stats.Start;
-        game.Activate();
+    // Switches every text at once: the tables, every screen, the dialogs, the toast and the video.
+    private void ApplyLanguage(GameLanguage language)
+    {
+        LgManager.UseLanguage(language);
+        foreach (var p in _panels) p.ApplyTexts();
+        Screens.PopBox.ApplyTexts();
+        Screens.InputUI.ApplyTexts();
+        Screens.LogTextUI.ApplyTexts();
+        _overlay?.ApplyTexts();
+        _titleName = null;
     }
 
     /// <summary>

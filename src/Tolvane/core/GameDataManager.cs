@@ -32,13 +32,17 @@ public partial class GameDataManager : IGameManager
     public IRandomSource Random { get; set; }
 
     /// <summary>The controller this economy belongs to; none in headless use.</summary>
-    internal Game? owner;
+    internal readonly Game? owner;
 
     /// <summary>An economy with an unseeded random source.</summary>
     public GameDataManager() : this(new SeededRandom()) { }
 
-    public GameDataManager(IRandomSource random)
+    public GameDataManager(IRandomSource random) : this(random, null) { }
+
+    /// <summary>The economy of <paramref name="owner"/>, which shows it on its screens.</summary>
+    internal GameDataManager(IRandomSource random, Game? owner)
     {
+        this.owner = owner;
         Random = random;
         gameEventM = new GameEventManager(this);
         // The achievements read their progress from this economy and pay their rewards into it.

@@ -8,17 +8,28 @@ namespace Tolvane;
 /// <summary>
 /// What the screens use, handed to each through its constructor by the composition root: the
 /// controller and its economy, the frame loop (timers, routines, the one main-thread queue), the
-/// view tree, the device, the options, and the shared dialogs, toast and ads.
+/// view tree, the device, the options, and what exists before any screen: the dialog box, the name
+/// dialog, the toast, the ads, the compliance service and the statistics. All of it is given once,
+/// here; the screens find each other through <see cref="Screens"/>, the controller's set.
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(Game game, FrameLoop loop, UIRoot root, IDeviceServices device, HostOptions options)
+    public GameServices(Game game, FrameLoop loop, UIRoot root, IDeviceServices device, HostOptions options,
+        PopBox popBox, InputUI inputUI, IToast toast, AdsManager ads, IComplianceService compliance, StatsRecorder stats,
+        Action<GameLanguage>? setLanguage = null)
     {
         Game = game;
         Loop = loop;
         Root = root;
         Device = device;
         Options = options;
+        PopBox = popBox;
+        InputUI = inputUI;
+        Toast = toast;
+        Ads = ads;
+        Compliance = compliance;
+        Stats = stats;
+        SetLanguage = setLanguage ?? LgManager.UseLanguage;
     }
 
     /// <summary>The controller.</summary>
@@ -26,6 +37,9 @@ public sealed class GameServices
 
     /// <summary>The economy owner.</summary>
     public GameDataManager Data => Game.DataManager;
+
+    /// <summary>The screens the controller holds: how one screen opens another.</summary>
+    public ScreenSet Screens => Game.Screens;
 
     /// <summary>The frame loop: clock, routines, named timers, pulses, the main-thread queue.</summary>
     public FrameLoop Loop { get; }
@@ -40,31 +54,28 @@ public sealed class GameServices
     public HostOptions Options { get; }
 
     /// <summary>The one dialog box.</summary>
-    public PopBox PopBox { get; set; } = null!;
+    public PopBox PopBox { get; }
 
     /// <summary>The name dialog.</summary>
-    public InputUI InputUI { get; set; } = null!;
+    public InputUI InputUI { get; }
 
-    /// <summary>The toast.</summary>
-    public IToast Toast { get; set; } = NullToast.Instance;
+    /// <summary>The toast the screens show their messages in.</summary>
+    public IToast Toast { get; }
 
     /// <summary>The ad manager.</summary>
-    public AdsManager Ads { get; set; } = null!;
-
-    /// <summary>The statistics history and its recorder.</summary>
-    public StatsRecorder Stats { get; set; } = null!;
-
-    /// <summary>The statistics page (opened from the settings and the main screen's top bar).</summary>
-    public UIPanel? StatsPage { get; set; }
+    public AdsManager Ads { get; }
 
     /// <summary>The real-name and play-time service.</summary>
-    public IComplianceService Compliance { get; set; } = null!;
+    public IComplianceService Compliance { get; }
+
+    /// <summary>The statistics history and its recorder.</summary>
+    public StatsRecorder Stats { get; }
 
     /// <summary>
     /// Switches the language of every text at once: the text tables, then every screen's
-    /// <see cref="UIPanel.ApplyTexts"/>. The composition root sets the full form.
+    /// <see cref="UIPanel.ApplyTexts"/>. The composition root gives the full form.
     /// </summary>
-    public Action<GameLanguage> SetLanguage { get; set; } = LgManager.UseLanguage;
+    public Action<GameLanguage> SetLanguage { get; }
 
     /// <summary>Asks for a rewarded video for <paramref name="callback"/>.</summary>
     public void PlayAds(PalyAdsDelegate callback) => Ads.PlayAds(new PalyAdsInfo(callback));

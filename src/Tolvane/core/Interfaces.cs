@@ -57,7 +57,7 @@ public interface IGoodsManagerUI : IUIManager
     void Show(HuoJiaInfo? shelf);
 }
 
-/// <summary>Screens and panels the game logic talks to, with do-nothing stand-ins until real ones are attached.</summary>
+/// <summary>Do-nothing screens, so the economy runs without a window.</summary>
 public static class NullScreens
 {
     public static readonly IPopBox PopBox = new NullPopBox();
@@ -65,6 +65,9 @@ public static class NullScreens
     public static readonly IFuncUI FuncUI = new NullFuncUI();
     public static readonly ILoadUI LoadUI = new NullLoadUI();
     public static readonly IGoodsManagerUI GoodsManagerUI = new NullGoodsManagerUI();
+
+    /// <summary>The controller's screens when there is no window: every one of them does nothing.</summary>
+    public static readonly ScreenSet All = new();
 
     private class NullPanel : IBlockingPanel
     {

@@ -42,7 +42,7 @@ public sealed partial class FuncUI
                 Promote(shelf);
                 break;
             case ShelfRow.TypeStock:
-                _s.Game.goodsmanagerUI.Show(shelf);
+                _s.Screens.GoodsManagerUI.Show(shelf);
                 break;
             case ShelfRow.TypeUnlock:
                 // The row may be a step old; unlocking on short money would empty the purse.
@@ -245,14 +245,14 @@ public sealed partial class FuncUI
     }
 
     /// <summary>Opens the daily sign-in.</summary>
-    public void SignInClick() => _s.Game.signinUI.Show();
+    public void SignInClick() => _s.Screens.SignInUI.Show();
 
     /// <summary>Opens the diamond perks.</summary>
-    public void OtherClick() => _s.Game.otherUI.Show();
+    public void OtherClick() => _s.Screens.OtherUI.Show();
 
     /// <summary>Opens the away mode.</summary>
-    public void GuaJiClick() => _s.Game.guajiUI.Show();
+    public void GuaJiClick() => _s.Screens.GuaJiUI.Show();
 
     /// <summary>Opens the goods screen on the warehouse, with no shelf.</summary>
-    public void CangKuClick() => _s.Game.goodsmanagerUI.Show(null);
+    public void CangKuClick() => _s.Screens.GoodsManagerUI.Show(null);
 }

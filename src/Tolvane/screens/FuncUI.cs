@@ -105,7 +105,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
         _jiasuTime = Require<Label>(FuncUILayout.JiaSuTime);
         _jiasuImage = Require<ImageView>(FuncUILayout.JiaSuImage);
         _editBtn = RequireButton(FuncUILayout.Edit, EditNameClick);
-        RequireButton(FuncUILayout.Stats, () => _s.StatsPage?.Show());
+        RequireButton(FuncUILayout.Stats, () => _s.Screens.StatsUI.Show());
 
         yijiansjBtn = Action(FuncUILayout.YiJian, YiJianClick);
         signinbtn = Action(FuncUILayout.SignIn, SignInClick);

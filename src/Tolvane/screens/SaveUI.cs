@@ -27,15 +27,19 @@ public sealed class SaveUI : UIPanel
     private readonly List<CellDataInfo> _exportRows = new();
     private readonly List<CellDataInfo> _backupRows = new();
 
-    public SaveUI(View view, GameServices services) : base(view) => _s = services;
+    /// <param name="replaceShop">
+    /// Carries out a checked import or restore: the composition root's replacement of the running
+    /// game. Without one (a screen on its own) the files are only put in place.
+    /// </param>
+    public SaveUI(View view, GameServices services, Action<Func<TransferResult>>? replaceShop = null) : base(view)
+    {
+        _s = services;
+        ReplaceShop = replaceShop ?? (install => install());
+    }
 
     public static View Build() => L.Build();
 
-    /// <summary>
-    /// Carries out a checked import or restore: the composition root's replacement of the running
-    /// game. Without one (a screen on its own) the files are only put in place.
-    /// </summary>
-    public Action<Func<TransferResult>> ReplaceShop { get; set; } = install => install();
+    private Action<Func<TransferResult>> ReplaceShop { get; }
 
     /// <summary>When exports are stamped (UTC); the computer's clock unless a test sets it.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;

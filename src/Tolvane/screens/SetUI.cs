@@ -17,9 +17,6 @@ public sealed class SetUI : UIPanel
     public Label versionText = null!;
     public Toggle bgmToggle = null!;
 
-    /// <summary>The save page, opened from this page's saves button.</summary>
-    public UIPanel? SavesPage { get; set; }
-
     /// <summary>The more-games list, opened from this page.</summary>
     public OtherGame otherGame = null!;
 
@@ -40,8 +37,8 @@ public sealed class SetUI : UIPanel
         RequireButton(L.MoreGames, otherGame.Show);
         _zh = RequireButton(L.LanguageZh, () => ChooseLanguage(GameLanguage.Zh));
         _en = RequireButton(L.LanguageEn, () => ChooseLanguage(GameLanguage.En));
-        RequireButton(L.Saves, () => SavesPage?.Show());
-        RequireButton(L.Stats, () => _s.StatsPage?.Show());
+        RequireButton(L.Saves, () => _s.Screens.SaveUI.Show());
+        RequireButton(L.Stats, () => _s.Screens.StatsUI.Show());
     }
 
     private Button _zh = null!, _en = null!;
@@ -100,7 +97,7 @@ public sealed class SetUI : UIPanel
     {
         otherGame?.Hide();
         // The save page belongs to this one: leaving settings by a tab leaves it too.
-        SavesPage?.Hide();
+        _s.Screens.SaveUI.Hide();
         base.Hide();
     }
 

@@ -176,6 +176,6 @@ public sealed class ZiChanUI : UIPanel
 
     public void DuBoClick(int type)
     {
-        if (type == 0) _s.Game.duboUI.Show();
+        if (type == 0) _s.Screens.DuBoUI.Show();
     }
 }

@@ -63,8 +63,7 @@ public class SoakTests
 
         public Soak(int seed)
         {
-            _rig = GameRig.InShop(seed: seed);
-            _rig.Services.Toast = new RecordingToast();
+            _rig = GameRig.InShop(seed: seed, toast: new RecordingToast());
             _r = new Random(seed);
         }
 
@@ -72,8 +71,8 @@ public class SoakTests
         public long Actions { get; private set; }
         private Game Game => _rig.Game;
         private PopBox Box => _rig.Services.PopBox;
-        private FuncUI Func => (FuncUI)Game.funcUI;
-        private GoodsManagerUI Goods => (GoodsManagerUI)Game.goodsmanagerUI;
+        private FuncUI Func => _rig.Screens.FuncUI;
+        private GoodsManagerUI Goods => _rig.Screens.GoodsManagerUI;
 
         public void Run(int steps)
         {
@@ -146,7 +145,7 @@ public class SoakTests
                     break;
                 case 6:
                     if (!Spare(d.GetJiuHuiCost(), 3)) break;
-                    var party = (JiuHuiUI)Game.jiuhuiUI;
+                    var party = _rig.Screens.JiuHuiUI;
                     party.JiuHuiClick();
                     Box.BtnClickEvent(1);
                     Close();
@@ -166,7 +165,7 @@ public class SoakTests
                 case 8:
                     // Diamonds as an achievement or the sign-in pays them, then a perk.
                     d.AddZhunShi(_r.Next(0, 60));
-                    var perks = (OtherUI)Game.otherUI;
+                    var perks = _rig.Screens.OtherUI;
                     perks.CellClick(perks.otherCellList[_r.Next(perks.otherCellList.Count)]);
                     break;
                 case 9:

@@ -43,7 +43,7 @@ public sealed class TickDriverTests : IDisposable
     // Focus loss and quit really save: into a folder of this test, never the one the other economy tests read.
     private readonly TempDir _dir = new();
     private readonly ManualClock _clock = new();
-    private readonly Game _game;
+    private Game _game;
     private readonly CountingFuncUI _ui = new();
     private readonly Probe _probe = new();
     private float Timer = 1000f;
@@ -51,13 +51,19 @@ public sealed class TickDriverTests : IDisposable
     public TickDriverTests()
     {
         _clock.RealtimeSinceStartup = 50;
-        _game = new Game(_clock, new ScriptedRandom(), _dir.Path) { funcUI = _ui };
-        _game.DataManager.NewGame("");
-        _game.DataManager.GameEventM.AddGameEvent(_probe);
+        _game = Shop(new ScreenSet { FuncUI = _ui });
+    }
+
+    private Game Shop(ScreenSet screens)
+    {
+        var game = new Game(_clock, new ScriptedRandom(), _dir.Path, _ => screens);
+        game.DataManager.NewGame("");
+        game.DataManager.GameEventM.AddGameEvent(_probe);
         // The double-flow timer runs down by each step's dt, which makes the steps visible.
-        _game.DataManager.persioninfo.doubleJaiSu = Timer;
-        _game.SetGameState(GameState.GameState_funcUI);
-        _game.Ticker.Reset();
+        game.DataManager.persioninfo.doubleJaiSu = Timer;
+        game.SetGameState(GameState.GameState_funcUI);
+        game.Ticker.Reset();
+        return game;
     }
 
     public void Dispose()
@@ -133,10 +139,7 @@ public sealed class TickDriverTests : IDisposable
     {
         var pop = new RecordingPopBox();
         var panels = new[] { new Panel(), new Panel(), new Panel() };
-        _game.popBox = pop;
-        _game.guajiUI = panels[0];
-        _game.signinUI = panels[1];
-        _game.inputUI = panels[2];
+        _game = Shop(new ScreenSet { FuncUI = _ui, PopBox = pop, GuaJiUI = panels[0], SignInUI = panels[1], InputUI = panels[2] });
         if (which == 0) pop.Show(new PopBoxInfo()); else panels[which - 1].Showing = true;
 
         Frame(0.3);

@@ -28,9 +28,9 @@ public class SaveGameTests
             case "save key": rig.Root.KeyDown(Key.S, KeyMods.Ctrl); break;
             case "away mode":
                 rig.Game.guajiUI.Show();
-                ((GuaJiUI)rig.Game.guajiUI).GuaJi();
+                rig.Screens.GuaJiUI.GuaJi();
                 break;
-            case "save page": rig.App.SaveUI.ExportClick(); break;
+            case "save page": rig.Screens.SaveUI.ExportClick(); break;
             case "replace shop": rig.App.ReplaceShop(() => new TransferResult(true, "ok")); break;
             case "crash": return CrashSave.TrySave(rig.Game);
             default: throw new ArgumentException(caller);

@@ -7,7 +7,7 @@ namespace Tolvane.Tests.Screens;
 public class ChengJiuUITests
 {
     private static string Row(int index, string child) => L.FromRoot(L.Row(index, child));
-    private static ChengJiuUI Ui(GameRig rig) => (ChengJiuUI)rig.Game.chengjiuUI;
+    private static ChengJiuUI Ui(GameRig rig) => rig.Screens.ChengJiuUI;
 
     private static void OpenTab(GameRig rig)
     {
@@ -70,7 +70,7 @@ public class ChengJiuUITests
         rig.Click(L.FromRoot(L.Back));
         Assert.False(Ui(rig).IsShowIng());
         Assert.Equal(GameState.GameState_chengJiuUI, rig.Game.gameState);
-        Assert.Equal(4, ((FuncUI)rig.Game.funcUI).showIndex);
+        Assert.Equal(4, rig.Screens.FuncUI.showIndex);
 
         OpenTab(rig);
         Assert.Equal(0, list.ContentOffset);

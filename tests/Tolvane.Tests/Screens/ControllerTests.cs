@@ -40,14 +40,17 @@ public class ControllerTests
 
     private static (Game game, Dictionary<string, Func<bool>> visible) Controller()
     {
-        var game = new Game(new ManualClock(), new SeededRandom(1), Path.GetTempPath());
         var s = new Dictionary<string, Screen>();
         foreach (var n in Names) if (n != "popBox") s[n] = new Screen();
         var pop = new Pop();
-        game.loadui = s["loadui"]; game.funcUI = s["funcUI"]; game.jiuhuiUI = s["jiuhuiUI"]; game.popBox = pop;
-        game.chengjiuUI = s["chengjiuUI"]; game.setUI = s["setUI"]; game.initsdkui = s["initsdkui"]; game.targetUI = s["targetUI"];
-        game.inputUI = s["inputUI"]; game.signinUI = s["signinUI"]; game.zichanUI = s["zichanUI"]; game.duboUI = s["duboUI"];
-        game.otherUI = s["otherUI"]; game.guajiUI = s["guajiUI"]; game.goodsmanagerUI = s["goodsmanagerUI"];
+        var screens = new ScreenSet
+        {
+            LoadUI = s["loadui"], FuncUI = s["funcUI"], JiuHuiUI = s["jiuhuiUI"], PopBox = pop,
+            ChengJiuUI = s["chengjiuUI"], SetUI = s["setUI"], InitSDKUI = s["initsdkui"], TargetUI = s["targetUI"],
+            InputUI = s["inputUI"], SignInUI = s["signinUI"], ZiChanUI = s["zichanUI"], DuBoUI = s["duboUI"],
+            OtherUI = s["otherUI"], GuaJiUI = s["guajiUI"], GoodsManagerUI = s["goodsmanagerUI"],
+        };
+        var game = new Game(new ManualClock(), new SeededRandom(1), Path.GetTempPath(), _ => screens);
         var visible = new Dictionary<string, Func<bool>>();
         foreach (var kv in s) { var scr = kv.Value; visible[kv.Key] = () => scr.Visible; }
         visible["popBox"] = () => pop.Visible;
@@ -76,7 +79,7 @@ public class ControllerTests
             {
                 // Start from all shown or all hidden, so both a show and a hide are seen.
                 if (startVisible) continue;
-                if (n == "popBox") game.popBox.Hide(); else ((IUIManager)typeof(Game).GetField(n)!.GetValue(game)!).Hide();
+                if (n == "popBox") game.popBox.Hide(); else ((IUIManager)typeof(Game).GetProperty(n)!.GetValue(game)!).Hide();
             }
             game.SetGameState(state);
             Assert.Equal(state, game.gameState);
@@ -177,6 +180,6 @@ public class ControllerTests
         var (game, _) = Controller();
         game.InitScreens();
         foreach (var n in Names)
-            if (n != "popBox") Assert.Equal(1, ((Screen)typeof(Game).GetField(n)!.GetValue(game)!).Inits);
+            if (n != "popBox") Assert.Equal(1, ((Screen)typeof(Game).GetProperty(n)!.GetValue(game)!).Inits);
     }
 }

@@ -10,17 +10,18 @@ public class DuBoTests
 {
     private sealed class Dice : IDisposable
     {
-        public readonly GameRig Rig = new GameRig().EnterShop();
         public readonly RecordingToast Toast = new();
+        public readonly GameRig Rig;
         public int Second = 17;
 
         public Dice()
         {
-            Rig.Services.Toast = Toast;
+            Rig = new GameRig(toast: Toast).EnterShop();
+            Toast.Shown.Clear();
             UI.ClockSecond = () => Second;
         }
 
-        public DuBoUI UI => (DuBoUI)Rig.Game.duboUI;
+        public DuBoUI UI => Rig.Screens.DuBoUI;
         public GameDataManager Data => Rig.Data;
 
         public void Open(long money, string stake)

@@ -13,9 +13,9 @@ public class FuncUITests
     private static string PopBoxButton(int i) => PopBoxLayout.FromRoot(PopBoxLayout.Button(i));
 
     /// <summary>A new shop on the main screen with the sign-in prompt out of the way.</summary>
-    private static GameRig Shop()
+    private static GameRig Shop(Func<ScreenSet, ScreenSet>? standIns = null)
     {
-        var rig = new GameRig().EnterShop();
+        var rig = new GameRig(standIns: standIns).EnterShop();
         // Videos are asked for only once one has loaded, as a player would find it a moment after start.
         rig.RunUntil(() => rig.Services.Ads.adsCellInfoList.Any(c => c.IsLoadFinish()), "a video to load", 30, 0.05);
         CloseSideScreens(rig);
@@ -28,7 +28,7 @@ public class FuncUITests
         rig.Frame();
     }
 
-    private static FuncUI Ui(GameRig rig) => (FuncUI)rig.Game.funcUI;
+    private static FuncUI Ui(GameRig rig) => rig.Screens.FuncUI;
 
     /// <summary>Puts the economy in the given state and lets the screen refresh as after an economy step.</summary>
     private static void Refresh(GameRig rig)
@@ -319,9 +319,8 @@ public class FuncUITests
     [Fact]
     public void The_stock_and_warehouse_buttons_open_the_goods_screen_for_the_shelf_or_none()
     {
-        using var rig = Shop();
-        var goods = new RecordingGoodsScreen();
-        rig.Game.goodsmanagerUI = goods;
+        RecordingGoodsScreen goods = null!;
+        using var rig = Shop(s => s with { GoodsManagerUI = goods = new RecordingGoodsScreen(s.GoodsManagerUI) });
         Open(rig, 1);
         Refresh(rig);
         rig.Click(RowPath(0, ShelfRow.ShangJia));
@@ -329,13 +328,14 @@ public class FuncUITests
         Assert.Equal(new HuoJiaInfo?[] { rig.Data.huoJiaInfoList[0], null }, goods.Shown);
     }
 
-    private sealed class RecordingGoodsScreen : IGoodsManagerUI
+    // Records what the main screen asks of the goods screen; the real one is still set up (bound and hidden) behind it.
+    private sealed class RecordingGoodsScreen(IGoodsManagerUI real) : IGoodsManagerUI
     {
         public readonly List<HuoJiaInfo?> Shown = new();
         public void Show(HuoJiaInfo? shelf) => Shown.Add(shelf);
-        public void Init() { }
+        public void Init() => real.Init();
         public void Show() { }
-        public void Hide() { }
+        public void Hide() => real.Hide();
     }
 
     [Fact]

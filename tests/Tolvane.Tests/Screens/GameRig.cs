@@ -41,8 +41,10 @@ public sealed class GameRig : IDisposable
     private readonly IDisposable _language = LgManager.LanguageScope();
 
     /// <param name="args">Extra command-line options (for example <c>--time-source URL</c>); <c>--offline</c> is added unless <paramref name="network"/>.</param>
+    /// <param name="toast">Records the messages the screens show, in place of the toast line.</param>
+    /// <param name="standIns">Puts stand-ins in place of some of the screens the controller holds.</param>
     public GameRig(string[]? args = null, bool network = false, string language = "en-US", TempDir? dir = null, int seed = 7,
-        IComplianceService? compliance = null)
+        IComplianceService? compliance = null, IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null)
     {
         _ownDir = dir == null;
         Dir = dir ?? new TempDir();
@@ -50,17 +52,19 @@ public sealed class GameRig : IDisposable
         var all = new List<string>(args ?? Array.Empty<string>());
         if (!network) all.Add("--offline");
         Host = new HeadlessHost(HostOptions.Parse(all), device: Device, music: Music, window: Window);
-        App = GameBoot.InFolder(Dir.Path, new SeededRandom(seed), compliance);
+        App = GameBoot.InFolder(Dir.Path, new SeededRandom(seed), compliance, toast, standIns);
         Host.Start(App);
     }
 
     /// <summary>
     /// A new shop entered and on its main screen, with what opens by itself on entering (the day's
     /// sign-in, a timed event's dialog) closed and a frame run since: where most screen tests start.
+    /// <paramref name="toast"/> and <paramref name="standIns"/> are as for the constructor.
     /// </summary>
-    public static GameRig InShop(string language = "en-US", TempDir? dir = null, int seed = 7)
+    public static GameRig InShop(string language = "en-US", TempDir? dir = null, int seed = 7,
+        IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null)
     {
-        var rig = new GameRig(language: language, dir: dir, seed: seed).EnterShop();
+        var rig = new GameRig(language: language, dir: dir, seed: seed, toast: toast, standIns: standIns).EnterShop();
         rig.HideSideScreens();
         rig.Frame();
         return rig;
@@ -72,6 +76,8 @@ public sealed class GameRig : IDisposable
     public SkiaRenderer Renderer => Host.Renderer;
     public Game Game => App.Game;
     public GameServices Services => App.Services;
+    /// <summary>Every screen, each by its own type.</summary>
+    public GameScreens Screens => App.Screens;
     public GameDataManager Data => Game.DataManager;
 
     /// <summary>One frame <paramref name="seconds"/> after the last.</summary>

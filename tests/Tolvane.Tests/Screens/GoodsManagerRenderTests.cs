@@ -46,7 +46,7 @@ public class GoodsManagerRenderTests
         rig.Data.AddShengWang(120);
         rig.Game.SetGameState(GameState.GameState_JiuHuiUI);
         rig.Frame();
-        var page = ((JiuHuiUI)rig.Game.jiuhuiUI).View;
+        var page = rig.Screens.JiuHuiUI.View;
         ScreenAsserts.TextsFit(page);
         rig.Screenshot("JiuHui_idle.out.png");
 

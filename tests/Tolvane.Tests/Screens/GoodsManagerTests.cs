@@ -14,12 +14,16 @@ public sealed class RecordingToast : IToast
 /// <summary>The game in the shop with the goods screen at hand: paths, the dialog box and a recording toast.</summary>
 public sealed class GoodsScreen : IDisposable
 {
-    public readonly GameRig Rig = new GameRig().EnterShop();
     public readonly RecordingToast Toast = new();
+    public readonly GameRig Rig;
 
-    public GoodsScreen() => Rig.Services.Toast = Toast;
+    public GoodsScreen()
+    {
+        Rig = new GameRig(toast: Toast).EnterShop();
+        Toast.Shown.Clear();
+    }
 
-    public GoodsManagerUI UI => (GoodsManagerUI)Rig.Game.goodsmanagerUI;
+    public GoodsManagerUI UI => Rig.Screens.GoodsManagerUI;
     public GameDataManager Data => Rig.Data;
     public PopBox Box => Rig.Services.PopBox;
     public GoodsInfo Goods(int v) => Data.goodsInfoList[v];

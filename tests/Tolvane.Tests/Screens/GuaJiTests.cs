@@ -14,7 +14,7 @@ public class GuaJiTests
         rig.HideSideScreens();
         rig.Game.guajiUI.Show();
         rig.Frame();
-        return (GuaJiUI)rig.Game.guajiUI;
+        return rig.Screens.GuaJiUI;
     }
 
 

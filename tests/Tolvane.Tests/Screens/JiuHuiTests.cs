@@ -9,8 +9,10 @@ public class JiuHuiTests
 {
     private sealed class Party : IDisposable
     {
-        public readonly GameRig Rig = new GameRig().EnterShop();
-        public JiuHuiUI UI => (JiuHuiUI)Rig.Game.jiuhuiUI;
+        public readonly RecordingToast Toast = new();
+        public readonly GameRig Rig;
+        public Party() => Rig = new GameRig(toast: Toast).EnterShop();
+        public JiuHuiUI UI => Rig.Screens.JiuHuiUI;
         public GameDataManager Data => Rig.Data;
         public PopBox Box => Rig.Services.PopBox;
         public BigInteger Cost => Data.GetJiuHuiCost();
@@ -70,8 +72,8 @@ public class JiuHuiTests
         Assert.Equal(("视频举办", "直接举办"), (p.Box.funcBtn[0]!.Caption!.Text, p.Box.funcBtn[1]!.Caption!.Text));
 
         BigInteger cost = p.Cost;
-        var toast = new RecordingToast();
-        p.Rig.Services.Toast = toast;
+        var toast = p.Toast;
+        toast.Shown.Clear();
         p.Data.persioninfo.money = cost - 500;
         p.ClickBoxButton(1);
         Assert.False(p.Box.IsShowIng());

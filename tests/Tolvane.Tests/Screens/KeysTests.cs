@@ -12,7 +12,7 @@ public class KeysTests
         rig.Frame();
     }
 
-    private static FuncUI Main(GameRig rig) => (FuncUI)rig.Game.funcUI;
+    private static FuncUI Main(GameRig rig) => rig.Screens.FuncUI;
 
     private static KeysUI Overlay(GameRig rig) => rig.App.Panels.OfType<KeysUI>().Single();
 

@@ -10,7 +10,7 @@ public class LanguageTests
 {
     private static readonly Regex Han = new(@"\p{IsCJKUnifiedIdeographs}");
 
-    private static SetUI Settings(GameRig rig) => (SetUI)rig.Game.setUI;
+    private static SetUI Settings(GameRig rig) => rig.Screens.SetUI;
 
     private static void Choose(GameRig rig, GameLanguage language)
     {

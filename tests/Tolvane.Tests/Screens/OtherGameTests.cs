@@ -17,7 +17,7 @@ public class OtherGameTests
     }
 
     private static string Row(int i, string? child = null) => L.FromRoot(L.OtherGame + "/" + OtherGame.Row(i, child));
-    private static OtherGame List(GameRig rig) => ((SetUI)rig.Game.setUI).otherGame;
+    private static OtherGame List(GameRig rig) => rig.Screens.SetUI.otherGame;
 
     [Fact]
     public void The_settings_button_opens_eleven_games_and_a_row_opens_its_store_page()

@@ -9,7 +9,7 @@ public class OtherUITests
     private sealed class Perks : IDisposable
     {
         public readonly GameRig Rig = GameRig.InShop();
-        public OtherUI UI => (OtherUI)Rig.Game.otherUI;
+        public OtherUI UI => Rig.Screens.OtherUI;
         public GameDataManager Data => Rig.Data;
 
         public void Open()

@@ -20,7 +20,7 @@ public class SaveUITests
         rig.Game.SetGameState(GameState.GameState_settUI);
         rig.Frame();
         rig.Click(SetUILayout.FromRoot(SetUILayout.Saves));
-        Assert.True(rig.App.SaveUI.IsShowIng());
+        Assert.True(rig.Screens.SaveUI.IsShowIng());
     }
 
     /// <summary>An archive of another shop, made in its own folder and copied into the rig's exports.</summary>

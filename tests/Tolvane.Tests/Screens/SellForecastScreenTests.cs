@@ -110,7 +110,7 @@ public class SellForecastScreenTests
             Assert.Contains(language == GameLanguage.En ? "days left" : "天售完", Forecast(rig, 0).Text);
 
             rig.Data.goodsInfoList[1].kc_num = 900_000_000;
-            var goods = (GoodsManagerUI)rig.Game.goodsmanagerUI;
+            var goods = rig.Screens.GoodsManagerUI;
             goods.Show(null);
             rig.Frame();
             rig.Data.goodsInfoList[2].jh_num = 10;

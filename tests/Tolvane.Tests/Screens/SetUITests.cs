@@ -6,7 +6,7 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class SetUITests
 {
-    private static SetUI Ui(GameRig rig) => (SetUI)rig.Game.setUI;
+    private static SetUI Ui(GameRig rig) => rig.Screens.SetUI;
 
     private static void OpenTab(GameRig rig)
     {
@@ -29,7 +29,7 @@ public class SetUITests
         rig.Click(L.FromRoot(L.Back));
         Assert.False(Ui(rig).IsShowIng());
         Assert.Equal(GameState.GameState_settUI, rig.Game.gameState);
-        Assert.Equal(5, ((FuncUI)rig.Game.funcUI).showIndex);
+        Assert.Equal(5, rig.Screens.FuncUI.showIndex);
     }
 
     [Fact]

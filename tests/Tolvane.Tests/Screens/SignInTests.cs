@@ -11,7 +11,7 @@ public class SignInTests
     {
         // Only the panel under test: the start-up prompt may already have opened it.
         public readonly GameRig Rig = GameRig.InShop();
-        public SignInUI UI => (SignInUI)Rig.Game.signinUI;
+        public SignInUI UI => Rig.Screens.SignInUI;
         public GameDataManager Data => Rig.Data;
         public Toggle Toggle => Rig.Get<Toggle>(P(L.AdsToggle));
         public SimulatedRewardedVideoSdk Sdk => (SimulatedRewardedVideoSdk)Rig.Services.Ads.Sdk;

@@ -10,7 +10,7 @@ namespace Tolvane.Tests.Screens;
 [Collection("GameStatics")]
 public class StatsUITests
 {
-    private static StatsUI Ui(GameRig rig) => (StatsUI)rig.Services.StatsPage!;
+    private static StatsUI Ui(GameRig rig) => rig.Screens.StatsUI;
 
     private static string P(string path) => L.FromRoot(path);
 
@@ -76,7 +76,7 @@ public class StatsUITests
         Assert.Equal("经营统计", rig.Text(P(L.Title)));
         rig.Click(P(L.Back));
         Assert.False(Ui(rig).IsShowIng());
-        Assert.True(((SetUI)rig.Game.setUI).IsShowIng());
+        Assert.True(rig.Screens.SetUI.IsShowIng());
         rig.Click(SetUILayout.FromRoot(SetUILayout.Stats));
         rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(5)));
         Assert.False(Ui(rig).IsShowIng());
@@ -86,7 +86,7 @@ public class StatsUITests
         Assert.True(Ui(rig).IsShowIng());
         rig.Click(FuncUILayout.FromRoot(FuncUILayout.Tab(3)));
         Assert.False(Ui(rig).IsShowIng());
-        Assert.True(((TargetUI)rig.Game.targetUI).IsShowIng());
+        Assert.True(rig.Screens.TargetUI.IsShowIng());
     }
 
     [Fact]

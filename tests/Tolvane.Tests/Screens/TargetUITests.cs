@@ -8,7 +8,7 @@ public class TargetUITests
 {
     private static string Row(int level, string child) => L.FromRoot(L.Row(level, child));
 
-    private static TargetUI Ui(GameRig rig) => (TargetUI)rig.Game.targetUI;
+    private static TargetUI Ui(GameRig rig) => rig.Screens.TargetUI;
 
     [Fact]
     public void Requirements_are_numbered_without_gaps_whatever_the_target_leaves_out()
@@ -50,7 +50,7 @@ public class TargetUITests
         rig.Click(L.FromRoot(L.Back));
         Assert.Equal(GameState.GameState_funcUI, rig.Game.gameState);
         Assert.False(Ui(rig).IsShowIng());
-        Assert.Equal(0, ((FuncUI)rig.Game.funcUI).showIndex);
+        Assert.Equal(0, rig.Screens.FuncUI.showIndex);
     }
 
     [Fact]

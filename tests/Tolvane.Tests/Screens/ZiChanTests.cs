@@ -8,9 +8,15 @@ public class ZiChanTests
 {
     private sealed class Assets : IDisposable
     {
-        public readonly GameRig Rig = new GameRig().EnterShop();
         public readonly RecordingToast Toast = new();
-        public Assets() => Rig.Services.Toast = Toast;
+        public readonly GameRig Rig;
+
+        public Assets()
+        {
+            Rig = new GameRig(toast: Toast).EnterShop();
+            Toast.Shown.Clear();
+        }
+
         public GameDataManager Data => Rig.Data;
         public PopBox Box => Rig.Services.PopBox;
 
@@ -31,7 +37,7 @@ public class ZiChanTests
         using var a = new Assets();
         a.Data.AddShengWang(50);
         a.Open();
-        Assert.True(((ZiChanUI)a.Rig.Game.zichanUI).IsShowIng());
+        Assert.True(a.Rig.Screens.ZiChanUI.IsShowIng());
         Assert.Equal("当前声望：50", a.Rig.Text(L.FromRoot(L.SwText)));
         Assert.Equal("客流量加成（永久）：+50.00%", a.Rig.Text(L.FromRoot(L.SwBuffText)));
         Assert.Equal("跑车(0/11)", a.Rig.Text(L.FromRoot(L.CarInfoText)));
@@ -143,6 +149,6 @@ public class ZiChanTests
         using var a = new Assets();
         a.Open();
         a.Rig.Click(L.FromRoot(L.DuBoBtn));
-        Assert.True(((DuBoUI)a.Rig.Game.duboUI).IsShowIng());
+        Assert.True(a.Rig.Screens.DuBoUI.IsShowIng());
     }
 }

@@ -10,7 +10,7 @@ namespace Tolvane.Tests.Startup;
 [Collection("GameStatics")]
 public class LoadUITests
 {
-    private static LoadUI Screen(GameRig rig) => (LoadUI)rig.Game.loadui;
+    private static LoadUI Screen(GameRig rig) => rig.Screens.LoadUI;
 
     [Fact]
     public void The_bar_rises_a_point_a_frame_once_the_time_is_known_and_the_button_shows_exactly_at_100()

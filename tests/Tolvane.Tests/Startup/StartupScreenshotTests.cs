@@ -55,7 +55,7 @@ public class StartupScreenshotTests
     public void LoadingScreen()
     {
         using var rig = new GameRig();
-        rig.RunUntil(() => ((LoadUI)rig.Game.loadui).curprocess >= 50, "the bar half way");
+        rig.RunUntil(() => rig.Screens.LoadUI.curprocess >= 50, "the bar half way");
         rig.Screenshot("LoadingHalfWay.out.png");
         rig.RunUntil(() => rig.Get<Button>(LoadUILayout.GoToGamePath).Active, "the enter button");
         rig.Frame();

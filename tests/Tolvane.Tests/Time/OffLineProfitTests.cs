@@ -191,14 +191,14 @@ public class OffLineProfitTests
         Game WithNetworkTime(DateTime time, out ManualClock clock)
         {
             clock = new ManualClock { RealtimeSinceStartup = 50 };
-            var game = new Game(clock, new SeededRandom(3));
-            game.DataManager.DataDir = dir.Path;
-            game.networktime = new NetWorkTime(clock, new MainThreadQueue(), new NetWorkTimeSettings())
+            var net = new NetWorkTime(clock, new MainThreadQueue(), new NetWorkTimeSettings())
             {
                 isGetTime = true,
                 loginTime = time,
                 gamebegintime = 50,
             };
+            var game = new Game(clock, new SeededRandom(3), networktime: net);
+            game.DataManager.DataDir = dir.Path;
             return game;
         }
 

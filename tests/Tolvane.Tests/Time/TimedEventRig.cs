@@ -39,11 +39,12 @@ public sealed class TimedEventRig
     public readonly RecordingToast Toast = new();
     public readonly SimulatedAdsDriver AdsDriver;
 
-    public TimedEventRig(int seed = 7, SimulatedAdsSettings? ads = null)
+    /// <param name="standIns">Puts further stand-ins in place of screens the events open.</param>
+    public TimedEventRig(int seed = 7, SimulatedAdsSettings? ads = null, Func<ScreenSet, ScreenSet>? standIns = null)
     {
-        Game = new Game(new ManualClock(), new SeededRandom(seed)) { popBox = PopBox, logTextUI = Toast };
         AdsDriver = new SimulatedAdsDriver(ads ?? new SimulatedAdsSettings { LoadSeconds = 0.5, VideoSeconds = 5 });
-        Game.Ads = AdsDriver.Ads;
+        var screens = new ScreenSet { PopBox = PopBox, LogTextUI = Toast };
+        Game = new Game(new ManualClock(), new SeededRandom(seed), screens: _ => standIns?.Invoke(screens) ?? screens, ads: AdsDriver.Ads);
         AdsDriver.Ads.Toast = Toast;
         AdsDriver.Ads.ChengJiu = () => Game.DataManager.ChengJiuM;
         GameApp.SetFrontDoors(Game, AdsDriver.Ads, null);

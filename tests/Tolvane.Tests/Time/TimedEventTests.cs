@@ -176,9 +176,8 @@ public class TimedEventTests
     [InlineData(3, 0)]
     public void The_developers_visit_sells_out_the_shelves_whatever_the_answer(int button, int storeOpens)
     {
-        var rig = new TimedEventRig();
         var store = new CountingStorePage();
-        rig.Game.loadui = store;
+        var rig = new TimedEventRig(standIns: s => s with { LoadUI = store });
         var shelf = rig.Data.huoJiaInfoList[0];
         shelf.isOpen = true;
         shelf.ShangJia(GoodsSmallType.GoodsSmallType_0, 10);
@@ -220,9 +219,8 @@ public class TimedEventTests
     [Fact]
     public void The_sign_in_prompt_shows_the_screen_only_when_a_sign_in_is_due_and_ends_either_way()
     {
-        var rig = new TimedEventRig();
         var screen = new CountingScreen();
-        rig.Game.signinUI = screen;
+        var rig = new TimedEventRig(standIns: s => s with { SignInUI = screen });
         rig.Queue.gameEventList.Clear();
         rig.Queue.AddGameEvent(new SignInTips());
 

@@ -3,11 +3,8 @@ namespace Tolvane;
 /// <summary>What the timed events and the offline catch-up need of the controller.</summary>
 public partial class Game
 {
-    /// <summary>The toast line; swallows messages until the real one is attached.</summary>
-    public IToast logTextUI = NullToast.Instance;
-
     /// <summary>The network time fetcher, given by the composition root on the frame loop's queue; none headless.</summary>
-    public NetWorkTime? networktime;
+    public NetWorkTime? networktime { get; }
 
     /// <summary>The network time fetcher.</summary>
     public NetWorkTime? NetWorkTime => networktime;
