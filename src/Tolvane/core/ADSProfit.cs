@@ -19,12 +19,11 @@ public partial class ADSProfit : GameEvent
     /// <summary>Offers shown so far.</summary>
     public int showCount;
 
-    public ADSProfit(float delay) : base(delay) { }
+    public ADSProfit(GameDataManager owner, float delay) : base(owner, delay) { }
 
     public override bool Run()
     {
         var data = Data;
-        if (data == null) return false;
         var random = data.Random;
 
         int lvl = (int)data.PersonLvl;
@@ -58,7 +57,7 @@ public partial class ADSProfit : GameEvent
     public void zhuanshiNum(out int num1, out int num2)
     {
         var data = Data;
-        int lvl = data == null ? 0 : (int)data.PersonLvl;
+        int lvl = (int)data.PersonLvl;
         num1 = Math.Min(3, Math.Max(1, lvl));
         num2 = num1 + 2;
     }
@@ -79,7 +78,6 @@ public partial class ADSProfit : GameEvent
     {
         if (info.asdState != AdsState.AdsState_playOk) return;
         var data = Data;
-        if (data == null) return;
         var random = data.Random;
 
         ReArm(watched: true);

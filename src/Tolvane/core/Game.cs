@@ -185,8 +185,8 @@ public partial class Game
         if (!loaded) DataManager.NewGame();
         else DataManager.AddOffLineProfitEvent();
         var queue = DataManager.GameEventM;
-        if (DataManager.IsCanSignIn()) queue.AddGameEvent(new SignInTips());
-        queue.AddGameEvent(new SaveGameInfo());
+        if (DataManager.IsCanSignIn()) queue.AddGameEvent(new SignInTips(DataManager));
+        queue.AddGameEvent(new SaveGameInfo(DataManager));
         Ticker.Reset();
         SetGameState(GameState.GameState_funcUI);
         funcUI.UpdateTime();

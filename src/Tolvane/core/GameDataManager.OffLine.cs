@@ -45,7 +45,7 @@ public partial class GameDataManager
     public bool AddOffLineProfitEvent()
     {
         if (OffLineTime < 1) return false;
-        gameEventM.AddGameEvent(new GameOffLineProfit());
+        gameEventM.AddGameEvent(new GameOffLineProfit(this));
         return true;
     }
 

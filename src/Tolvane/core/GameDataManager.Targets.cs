@@ -84,7 +84,7 @@ public partial class GameDataManager
         PersonUpLvl();
         BigInteger added = MoneyAddRate(target.addMoneyBuff);
         Log.Info("升级啦");
-        gameEventM.AddGameEvent(new GameUpgradeTips(target.level, added));
+        gameEventM.AddGameEvent(new GameUpgradeTips(this, target.level, added));
         return true;
     }
 }

@@ -15,10 +15,13 @@ public class GameEvent
     /// <summary>Set once the event has finished; the queue then drops it.</summary>
     public bool IsDone { get; set; }
 
-    public GameEvent() : this(0.1f) { }
+    /// <summary>An event of <paramref name="owner"/>'s economy, due a tenth of a second after it is queued.</summary>
+    public GameEvent(GameDataManager owner) : this(owner, 0.1f) { }
 
-    public GameEvent(float delay)
+    /// <summary>An event of <paramref name="owner"/>'s economy, due <paramref name="delay"/> seconds of queue time after it is queued.</summary>
+    public GameEvent(GameDataManager owner, float delay)
     {
+        Owner = owner ?? throw new ArgumentNullException(nameof(owner));
         delayTime = delay;
         IsDone = false;
     }
@@ -37,14 +40,14 @@ public class GameEvent
     /// <summary>The event's action; true once it has shown its dialog or done its work.</summary>
     public virtual bool Run() => false;
 
-    /// <summary>The queue this event waits in; set when it is added, so the event finds its game through it.</summary>
-    public GameEventManager? Queue { get; internal set; }
+    /// <summary>The economy the event belongs to, given when it is made.</summary>
+    public GameDataManager Owner { get; }
 
-    /// <summary>The economy the event belongs to (the queue's owner); none outside a queue.</summary>
-    protected GameDataManager? Data => Queue?.Owner;
+    /// <summary>The economy the event works on.</summary>
+    protected GameDataManager Data => Owner;
 
     /// <summary>The controller of that economy; none when it runs headless.</summary>
-    protected Game? OwnerGame => Queue?.Owner?.owner;
+    protected Game? OwnerGame => Owner.owner;
 
     /// <summary>The game's dialog box, or a stand-in that shows nothing.</summary>
     protected IPopBox PopBox => OwnerGame?.popBox ?? NullScreens.PopBox;

@@ -8,26 +8,22 @@ public class GameEventManager : IGameManager
 {
     public readonly List<GameEvent> gameEventList = new();
 
-    /// <summary>A queue of its own, belonging to no economy (its events find no game).</summary>
-    public GameEventManager() { }
-
-    /// <summary>The queue of <paramref name="owner"/>; its events reach their game through it.</summary>
-    public GameEventManager(GameDataManager owner) => Owner = owner;
+    /// <summary>The queue of <paramref name="owner"/>.</summary>
+    public GameEventManager(GameDataManager owner) => Owner = owner ?? throw new ArgumentNullException(nameof(owner));
 
     /// <summary>The economy that owns this queue.</summary>
-    public GameDataManager? Owner { get; }
+    public GameDataManager Owner { get; }
 
     /// <summary>Empties the queue and leaves only the recurring money offer in it.</summary>
     public void InitInfo()
     {
         gameEventList.Clear();
-        AddGameEvent(new ADSProfit(60f));
+        AddGameEvent(new ADSProfit(Owner, 60f));
     }
 
     public void AddGameEvent(GameEvent e)
     {
         if (e == null) return;
-        e.Queue = this;
         gameEventList.Add(e);
     }
 

@@ -8,7 +8,7 @@ public partial class GameUpgradeTips : GameEvent
     public PersonalLvl tipslvl;
     public BigInteger addmoney;
 
-    public GameUpgradeTips(PersonalLvl lvl, BigInteger money) : base(0.1f)
+    public GameUpgradeTips(GameDataManager owner, PersonalLvl lvl, BigInteger money) : base(owner, 0.1f)
     {
         tipslvl = lvl;
         addmoney = money;

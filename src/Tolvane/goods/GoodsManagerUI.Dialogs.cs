@@ -69,7 +69,7 @@ public sealed partial class GoodsManagerUI
                 var chengjiu = Data.ChengJiuM;
                 chengjiu.AddShangHuoCount();
                 if (VelmaroComeEvent.IsComeCount(chengjiu.shanghuoCount))
-                    Data.GameEventM.AddGameEvent(new VelmaroComeEvent());
+                    Data.GameEventM.AddGameEvent(new VelmaroComeEvent(Data));
             }
             Hide();
             return Close;

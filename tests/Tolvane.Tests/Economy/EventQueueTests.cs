@@ -2,12 +2,15 @@ namespace Tolvane.Tests.Economy;
 
 public class EventQueueTests
 {
+    // The economy the queue and its events belong to; these events never touch it.
+    private static readonly GameDataManager Shop = new(new Tolvane.Engine.Core.SeededRandom(1));
+
     private sealed class Ev : GameEvent
     {
         public int Runs;
         public bool Result = true;
         public bool DoneOnRun = true;
-        public Ev(float delay) : base(delay) { }
+        public Ev(float delay) : base(Shop, delay) { }
         public override bool Run()
         {
             Runs++;
@@ -18,7 +21,7 @@ public class EventQueueTests
 
     private static GameEventManager Queue(params GameEvent[] events)
     {
-        var q = new GameEventManager();
+        var q = new GameEventManager(Shop);
         foreach (var e in events) q.AddGameEvent(e);
         return q;
     }
@@ -26,7 +29,7 @@ public class EventQueueTests
     [Fact]
     public void An_event_has_a_tenth_of_a_second_of_delay_unless_told_otherwise()
     {
-        var e = new GameEvent();
+        var e = new GameEvent(Shop);
         Assert.Equal(0.1f, e.delayTime);
         Assert.False(e.IsDone);
         Assert.Equal(GameEventType.event_null, e.EventType);
@@ -45,7 +48,7 @@ public class EventQueueTests
     }
 
     [Fact]
-    public void An_empty_queue_runs_nothing() => Assert.False(new GameEventManager().UpdateEvent(0.2f));
+    public void An_empty_queue_runs_nothing() => Assert.False(new GameEventManager(Shop).UpdateEvent(0.2f));
 
     [Fact]
     public void Of_two_events_due_together_only_the_first_runs_and_the_second_is_not_even_stepped()

@@ -31,7 +31,7 @@ public sealed class TickDriverTests : IDisposable
     private sealed class Probe : GameEvent
     {
         public readonly List<float> Steps = new();
-        public Probe() : base(1000f) { }
+        public Probe(GameDataManager owner) : base(owner, 1000f) { }
         public override bool Step(float dt)
         {
             Steps.Add(dt);
@@ -45,7 +45,7 @@ public sealed class TickDriverTests : IDisposable
     private readonly ManualClock _clock = new();
     private Game _game;
     private readonly CountingFuncUI _ui = new();
-    private readonly Probe _probe = new();
+    private Probe _probe = null!;
     private float Timer = 1000f;
 
     public TickDriverTests()
@@ -58,7 +58,7 @@ public sealed class TickDriverTests : IDisposable
     {
         var game = new Game(_clock, new ScriptedRandom(), _dir.Path, _ => screens);
         game.DataManager.NewGame("");
-        game.DataManager.GameEventM.AddGameEvent(_probe);
+        game.DataManager.GameEventM.AddGameEvent(_probe = new Probe(game.DataManager));
         // The double-flow timer runs down by each step's dt, which makes the steps visible.
         game.DataManager.persioninfo.doubleJaiSu = Timer;
         game.SetGameState(GameState.GameState_funcUI);

@@ -132,8 +132,8 @@ public class TimedEventTests
     {
         var rig = new TimedEventRig();
         rig.Queue.gameEventList.Clear();
-        rig.Queue.AddGameEvent(new GameUpgradeTips(PersonalLvl.PersonalLvl_1, 20000));
-        rig.Queue.AddGameEvent(new GameUpgradeTips(PersonalLvl.PersonalLvl_2, BigInteger.Parse("123456")));
+        rig.Queue.AddGameEvent(new GameUpgradeTips(rig.Data, PersonalLvl.PersonalLvl_1, 20000));
+        rig.Queue.AddGameEvent(new GameUpgradeTips(rig.Data, PersonalLvl.PersonalLvl_2, BigInteger.Parse("123456")));
 
         Assert.Equal(1, rig.AdvanceUntilDialog());
         var first = rig.PopBox.Current;
@@ -184,7 +184,7 @@ public class TimedEventTests
         Assert.Equal(10, shelf.goodsNum);
         BigInteger before = rig.Data.GetPersionMoney();
         rig.Queue.gameEventList.Clear();
-        rig.Queue.AddGameEvent(new VelmaroComeEvent());
+        rig.Queue.AddGameEvent(new VelmaroComeEvent(rig.Data));
 
         rig.AdvanceUntilDialog();
         var box = rig.PopBox.Current;
@@ -209,7 +209,7 @@ public class TimedEventTests
         rig.Queue.gameEventList.Clear();
         int saves = 0;
         rig.Data.Saved += _ => saves++;
-        rig.Queue.AddGameEvent(new SaveGameInfo());
+        rig.Queue.AddGameEvent(new SaveGameInfo(rig.Data));
 
         for (int i = 0; i < 1205; i++) rig.Advance(); // 241 s
         Assert.Equal(2, saves);
@@ -222,7 +222,7 @@ public class TimedEventTests
         var screen = new CountingScreen();
         var rig = new TimedEventRig(standIns: s => s with { SignInUI = screen });
         rig.Queue.gameEventList.Clear();
-        rig.Queue.AddGameEvent(new SignInTips());
+        rig.Queue.AddGameEvent(new SignInTips(rig.Data));
 
         for (int i = 0; i < 74; i++) rig.Advance();
         Assert.Equal(0, screen.Shows);
@@ -231,7 +231,7 @@ public class TimedEventTests
         Assert.Empty(rig.Queue.gameEventList);
 
         rig.Data.SetSignInDay(true);
-        rig.Queue.AddGameEvent(new SignInTips());
+        rig.Queue.AddGameEvent(new SignInTips(rig.Data));
         for (int i = 0; i < 80; i++) rig.Advance();
         Assert.Equal(1, screen.Shows);
         Assert.Empty(rig.Queue.gameEventList);

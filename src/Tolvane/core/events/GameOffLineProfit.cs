@@ -8,12 +8,11 @@ namespace Tolvane;
 /// </summary>
 public class GameOffLineProfit : GameEvent
 {
-    public GameOffLineProfit() : base(0.1f) { }
+    public GameOffLineProfit(GameDataManager owner) : base(owner, 0.1f) { }
 
     public override bool Run()
     {
         var data = Data;
-        if (data == null) return false;
 
         string profit = GlobaleData.MoneySplit(data.OffLineProfit.ToString());
         string des = data.IsAdsGuaJi_Temp
@@ -51,7 +50,6 @@ public class GameOffLineProfit : GameEvent
         // The doubling is paid once: a result arriving after the dialog was answered pays nothing.
         if (IsDone) return;
         var data = Data;
-        if (data == null) return;
 
         IsDone = true;
         data.AddMoney(data.OffLineProfit);

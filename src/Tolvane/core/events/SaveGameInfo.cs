@@ -10,11 +10,11 @@ public class SaveGameInfo : GameEvent
 {
     public const float Interval = 120f;
 
-    public SaveGameInfo() : base(Interval) { }
+    public SaveGameInfo(GameDataManager owner) : base(owner, Interval) { }
 
     public override bool Run()
     {
-        Data?.SaveGame();
+        Data.SaveGame();
         Log.Info("自动备份存档");
         delayTime = Interval;
         return true;

@@ -3,7 +3,7 @@ namespace Tolvane;
 /// <summary>Offers the daily sign-in a little while after the game is entered, at most once per run.</summary>
 public class SignInTips : GameEvent
 {
-    public SignInTips() : base(15f) { }
+    public SignInTips(GameDataManager owner) : base(owner, 15f) { }
 
     public override bool Run()
     {

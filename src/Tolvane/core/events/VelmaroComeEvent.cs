@@ -6,7 +6,7 @@ namespace Tolvane;
 /// </summary>
 public class VelmaroComeEvent : GameEvent
 {
-    public VelmaroComeEvent() : base(0.1f) { }
+    public VelmaroComeEvent(GameDataManager owner) : base(owner, 0.1f) { }
 
     /// <summary>Stocking counts that bring the visit: 3, 66, 1000, 2000, 5000, 10000, any multiple of 8888, and from 10001 any multiple of 1314.</summary>
     public static bool IsComeCount(long count) =>
@@ -33,12 +33,8 @@ public class VelmaroComeEvent : GameEvent
         IsDone = true;
         var game = OwnerGame;
         if (type == 0) game?.loadui.GameClick();
-        var data = Data;
-        if (data != null)
-        {
-            data.ChengJiuM.AddOuYuVelmCount();
-            data.SellAllGoods();
-        }
+        Data.ChengJiuM.AddOuYuVelmCount();
+        Data.SellAllGoods();
         return 0;
     }
 }
