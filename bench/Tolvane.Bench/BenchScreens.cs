@@ -20,8 +20,8 @@ internal sealed class BenchGame : IDisposable
         Dir = Path.Combine(Path.GetTempPath(), "tolvane-bench-" + name + "-" + Environment.ProcessId);
         Directory.CreateDirectory(Dir);
         prepare?.Invoke(Dir);
-        Host = new HeadlessHost(HostOptions.Parse(new[] { "--offline" }), device: new DeviceServices(() => { }, "zh-CN"));
-        App = GameBoot.InFolder(Dir, new SeededRandom(7));
+        Host = new HeadlessHost(new HostOptions(), device: new DeviceServices(() => { }, "zh-CN"));
+        App = GameBoot.InFolder(Dir, new SeededRandom(7), options: new GameOptions { Offline = true });
         Host.Start(App);
         App.Game.EnterGame();
         Surface = BenchSurface.Create();
@@ -75,7 +75,7 @@ internal sealed class BenchMainScreen : IDisposable
     /// <summary>Builds, binds and shows the main screen over the scene the caller set up.</summary>
     public FuncUI Show()
     {
-        var services = new GameServices(Game, Loop, Root, new DeviceServices(() => { }), HostOptions.Parse(new List<string>()));
+        var services = new GameServices(Game, Loop, Root, new DeviceServices(() => { }), new GameOptions());
         UI = new FuncUI(Root.Add(FuncUI.Build()), services);
         Game.funcUI = UI;
         UI.Init();

@@ -12,12 +12,14 @@ public static class GameBoot
     /// <summary>
     /// The composition root over the files in <paramref name="dataDir"/>: the folder becomes the
     /// data folder and its preferences file the game's. The random source (unseeded when null) and
-    /// the compliance service (the simulated one when null) are what tests pin down.
+    /// the compliance service (the simulated one when null) are what tests pin down; the game's
+    /// command-line options are none when null.
     /// </summary>
-    public static GameApp InFolder(string dataDir, IRandomSource? random = null, IComplianceService? compliance = null)
+    public static GameApp InFolder(string dataDir, IRandomSource? random = null, IComplianceService? compliance = null,
+        GameOptions? options = null)
     {
         DataFolder.Use(dataDir);
         GamePrefs.Store = new Preferences(Path.Combine(dataDir, GamePrefs.FileName));
-        return new GameApp { DataDir = dataDir, Random = random, Compliance = compliance };
+        return new GameApp { DataDir = dataDir, Random = random, Compliance = compliance, Options = options ?? new GameOptions() };
     }
 }
