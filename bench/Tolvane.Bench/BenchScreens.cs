@@ -20,8 +20,8 @@ internal sealed class BenchGame : IDisposable
         Dir = Path.Combine(Path.GetTempPath(), "tolvane-bench-" + name + "-" + Environment.ProcessId);
         Directory.CreateDirectory(Dir);
         prepare?.Invoke(Dir);
-        Host = new HeadlessHost(HostOptions.Parse(new[] { "--offline" }), device: new DeviceServices(() => { }, "zh-CN"));
-        App = GameBoot.InFolder(Dir, new SeededRandom(7));
+        Host = new HeadlessHost(new HostOptions(), device: new DeviceServices(() => { }, "zh-CN"));
+        App = GameBoot.InFolder(Dir, new SeededRandom(7), options: new GameOptions { Offline = true });
         Host.Start(App);
         App.Game.EnterGame();
         Surface = BenchSurface.Create();
@@ -88,7 +88,7 @@ internal sealed class BenchMainScreen : IDisposable
     private GameServices ScreenServices(Game game)
     {
         var ads = new AdsManager(new SimulatedRewardedVideoSdk(Clock, new SimulatedAdsSettings()), Loop.Queue, new AdsSettings());
-        return new GameServices(game, Loop, Root, new DeviceServices(() => { }), HostOptions.Parse(new List<string>()),
+        return new GameServices(game, Loop, Root, new DeviceServices(() => { }), new GameOptions(),
             new PopBox(PopBoxLayout.Build()), new InputUI(InputUILayout.Build()), new LogTextUI(LogTextUILayout.Build(), Loop.Timers),
             ads, new SimulatedComplianceService(Loop, new ComplianceSettings()), new StatsRecorder(() => game.DataManager, Clock));
     }

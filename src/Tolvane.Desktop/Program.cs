@@ -20,23 +20,23 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (HostOptions.WantsHelp(args))
+        if (CommandLine.WantsHelp(args))
         {
-            Console.Out.Write(HostOptions.HelpText("Tolvane.Desktop", HelpSections()));
+            Console.Out.Write(CommandLine.HelpText("Tolvane.Desktop", ProgramOptions.Usage, AppSettings.HelpIntro, HelpSections()));
             return 0;
         }
-        if (HostOptions.WantsVersion(args))
+        if (CommandLine.WantsVersion(args))
         {
             Console.Out.WriteLine("Tolvane " + CrashReporter.VersionText());
             return 0;
         }
 
-        var options = HostOptions.Parse(args);
+        var options = ProgramOptions.Read(args);
         string dataDir = GameDataFolder.Use(args);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
         using RunLog runLog = StartRunLog(dataDir);
-        CrashReporter crash = InstallCrashReport(runLog, options);
+        CrashReporter crash = InstallCrashReport(runLog, options.Host);
         foreach (var e in options.Errors) Log.Error(e);
         Log.Info($"data folder: {dataDir}");
 
@@ -44,11 +44,11 @@ public static class Program
         {
             AppSettings.Load(dataDir, args);
             FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
-            if (SaveCommands.Wanted(options)) return SaveCommands.Run(options, dataDir, Console.Out, Console.Error);
+            if (SaveCommands.Wanted(options.Game)) return SaveCommands.Run(options.Game, dataDir, Console.Out, Console.Error);
 
             var window = AppSettings.Bind<WindowSettings>("Window");
-            using var host = new SdlHost(options, window, dataDir);
-            IGameApp app = options.Demo ? new DemoApp() : options.UiKit ? new UiKitDemoApp() : GameBoot.InFolder(dataDir);
+            using var host = new SdlHost(options.Host, window, dataDir);
+            IGameApp app = options.Host.Demo ? new DemoApp() : options.Game.UiKit ? new UiKitDemoApp() : GameBoot.InFolder(dataDir, options: options.Game);
             return host.Run(app);
         }
         catch (Exception ex)

@@ -72,6 +72,6 @@ public sealed class EngineContext
     /// <summary>The window.</summary>
     public IHostWindow Window { get; }
 
-    /// <summary>The command-line options.</summary>
+    /// <summary>The host's command-line options (the game's own reach it through its composition root).</summary>
     public HostOptions Options { get; }
 }

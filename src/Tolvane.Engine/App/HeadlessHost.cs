@@ -29,7 +29,7 @@ public sealed partial class HeadlessHost : IDisposable
         Clock = clock ?? new ManualClock();
         _screen = new Offscreen(width, height);
         _ownsRenderer = renderer == null;
-        Host = new AppHost(Clock, _screen, options ?? HostOptions.Parse(Array.Empty<string>()), null, music, device, window, renderer);
+        Host = new AppHost(Clock, _screen, options ?? new HostOptions(), null, music, device, window, renderer);
     }
 
     /// <summary>The hand-driven clock.</summary>

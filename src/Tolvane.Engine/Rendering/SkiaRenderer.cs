@@ -183,7 +183,7 @@ public sealed class SkiaRenderer : IDisposable
             canvas.Translate(-px, -py);
         }
         // A focused field's drawing schedules its caret's next blink, so it is always drawn.
-        if (v is not InputField && (canvas.QuickReject(v.SubtreeExtent(_frame)) || IsCovered(v)))
+        if (v is not InputField && (canvas.QuickReject(v.SubtreeExtent(_frame).ToSkia()) || IsCovered(v)))
         {
             canvas.Restore();
             return;

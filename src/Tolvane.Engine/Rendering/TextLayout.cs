@@ -143,7 +143,7 @@ public sealed partial class TextLayout
         }
     }
 
-    private SKRect _ink;
+    private Rect _ink;
     private float _inkBox = float.NaN;
     private int _inkColumn = -1;
 
@@ -152,7 +152,7 @@ public sealed partial class TextLayout
     /// (their outlines, before anti-aliasing); empty without text. Kept for the last box and column
     /// asked, since a label asks for the same every frame.
     /// </summary>
-    public SKRect InkBounds(float boxWidth, int column)
+    public Rect InkBounds(float boxWidth, int column)
     {
         if (_inkColumn == column && _inkBox.Equals(boxWidth)) return _ink;
         var ink = SKRect.Empty;
@@ -163,10 +163,10 @@ public sealed partial class TextLayout
             b.Offset(LineOffset(_lines[run.LineIndex], boxWidth, column), Baseline(run.LineIndex, 0));
             ink = ink.IsEmpty ? b : SKRect.Union(ink, b);
         }
-        _ink = ink;
+        _ink = ink.ToRect();
         _inkBox = boxWidth;
         _inkColumn = column;
-        return ink;
+        return _ink;
     }
 
     private static float LineOffset(in Line line, float boxWidth, int column) =>

@@ -69,15 +69,15 @@ public sealed class ScalePulse
         if (!v.ActiveInHierarchy) { v.SetScaleHidden(scale); return; }
         // Every scale between the two ends stays inside the union of the two end rectangles.
         var local = v.SubtreeBounds();
-        var region = SkiaSharp.SKRect.Union(v.Parent.LocalRectToRoot(Map(v, local, From)), v.Parent.LocalRectToRoot(Map(v, local, To)));
+        var region = Rect.Union(v.Parent.LocalRectToRoot(Map(v, local, From)), v.Parent.LocalRectToRoot(Map(v, local, To)));
         v.SetScaleWithin(scale, region);
     }
 
-    private static SkiaSharp.SKRect Map(View v, SkiaSharp.SKRect r, Vector2 scale)
+    private static Rect Map(View v, Rect r, Vector2 scale)
     {
         var pivot = v.Pivot * v.Size;
         float x1 = (r.Left - pivot.X) * scale.X + pivot.X + v.X, x2 = (r.Right - pivot.X) * scale.X + pivot.X + v.X;
         float y1 = (r.Top - pivot.Y) * scale.Y + pivot.Y + v.Y, y2 = (r.Bottom - pivot.Y) * scale.Y + pivot.Y + v.Y;
-        return new SkiaSharp.SKRect(MathF.Min(x1, x2), MathF.Min(y1, y2), MathF.Max(x1, x2), MathF.Max(y1, y2));
+        return new Rect(MathF.Min(x1, x2), MathF.Min(y1, y2), MathF.Max(x1, x2), MathF.Max(y1, y2));
     }
 }

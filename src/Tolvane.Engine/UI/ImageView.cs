@@ -122,15 +122,15 @@ public class ImageView : View
     /// A plain rectangle stays inside its edges, a picture is given the usual margin (art may
     /// overhang a little), and a shadow reaches as far as its blur.
     /// </summary>
-    protected internal override SKRect DrawExtent
+    protected internal override Rect DrawExtent
     {
         get
         {
             float m = _picture == null ? EdgeMargin : DrawMargin;
-            var r = new SKRect(-m, -m, Width + m, Height + m);
+            var r = new Rect(-m, -m, Width + m, Height + m);
             if (!_shadow) return r;
             const float reach = DrawContext.ShadowReach;
-            return SKRect.Union(r, new SKRect(-reach, DrawContext.ShadowOffset - reach, Width + reach, Height + DrawContext.ShadowOffset + reach));
+            return Rect.Union(r, new Rect(-reach, DrawContext.ShadowOffset - reach, Width + reach, Height + DrawContext.ShadowOffset + reach));
         }
     }
 

@@ -27,18 +27,18 @@ public partial class InputField
     private float TextTop => (Height - DisplayLayout.LineHeight) / 2;
 
     /// <summary>Where the caret is drawn, in the field's coordinates.</summary>
-    public SKRect CaretRect
+    public Rect CaretRect
     {
         get
         {
             var layout = DisplayLayout;
             float x = Padding - _scrollX + layout.CaretX(DisplayCaret);
-            return new SKRect(x, TextTop, x + 2, TextTop + layout.LineHeight);
+            return new Rect(x, TextTop, x + 2, TextTop + layout.LineHeight);
         }
     }
 
     /// <summary>The caret rectangle in root coordinates (for the input method's candidate window).</summary>
-    public SKRect CaretRectInRoot => LocalRectToRoot(CaretRect);
+    public Rect CaretRectInRoot => LocalRectToRoot(CaretRect);
 
     private int IndexAt(float localX)
     {
@@ -90,10 +90,9 @@ public partial class InputField
             double phase = (ctx.Time - _blinkStart) / BlinkHalfPeriod;
             if (phase < 0) phase = 0;
             long half = (long)phase;
-            if (half % 2 == 0) ctx.FillRoundRect(CaretRect, 0, TextColor);
             var caret = CaretRect;
-            caret.Inflate(4, 4);
-            Root?.RedrawAt(_blinkStart + (half + 1) * BlinkHalfPeriod, LocalRectToRoot(caret));
+            if (half % 2 == 0) ctx.FillRoundRect(caret.ToSkia(), 0, TextColor);
+            Root?.RedrawAt(_blinkStart + (half + 1) * BlinkHalfPeriod, LocalRectToRoot(caret.Inflated(4, 4)));
         }
         canvas.Restore();
     }

@@ -36,7 +36,7 @@ public class Label : View
     public Color Color { get => _color; set { if (_color == value) return; _color = value; InvalidateSelf(); } }
 
     /// <summary>Where the text sits in the box.</summary>
-    public TextAlignment Alignment { get => _alignment; set { if (_alignment == value) return; var before = _layout != null ? ShownArea() : SkiaSharp.SKRect.Empty; _alignment = value; InvalidateContent(before); } }
+    public TextAlignment Alignment { get => _alignment; set { if (_alignment == value) return; var before = _layout != null ? ShownArea() : Rect.Empty; _alignment = value; InvalidateContent(before); } }
 
     /// <summary>Whether long lines wrap at the box width (money texts turn this off).</summary>
     public bool Wrap { get => _wrap; set { if (_wrap == value) return; _wrap = value; Relayout(); } }
@@ -86,24 +86,22 @@ public class Label : View
     // Without a layout the text was not drawn since the last change, which is marked already.
     private void Relayout()
     {
-        var before = _layout != null ? ShownArea() : SkiaSharp.SKRect.Empty;
+        var before = _layout != null ? ShownArea() : Rect.Empty;
         _layout = null;
         InvalidateContent(before);
     }
 
     /// <summary>Its box, and wherever its glyphs go past it (a text too long for a box that does not shrink it).</summary>
-    protected internal override SkiaSharp.SKRect DrawExtent
+    protected internal override Rect DrawExtent
     {
         get
         {
-            var box = new SkiaSharp.SKRect(-EdgeMargin, -EdgeMargin, Width + EdgeMargin, Height + EdgeMargin);
+            var box = new Rect(-EdgeMargin, -EdgeMargin, Width + EdgeMargin, Height + EdgeMargin);
             if (_text.Length == 0) return box;
             var layout = Layout;
             var ink = layout.InkBounds(Width, (int)_alignment % 3);
             if (ink.IsEmpty) return box;
-            ink.Offset(0, TextTop(layout));
-            ink.Inflate(EdgeMargin, EdgeMargin);
-            return SkiaSharp.SKRect.Union(box, ink);
+            return Rect.Union(box, ink.Moved(0, TextTop(layout)).Inflated(EdgeMargin, EdgeMargin));
         }
     }
 

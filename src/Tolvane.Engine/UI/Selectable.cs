@@ -152,7 +152,7 @@ public abstract class Selectable : View, IAnimated
     }
 
     /// <inheritdoc />
-    protected internal override SkiaSharp.SKRect DrawExtent => new(-EdgeMargin, -EdgeMargin, Width + EdgeMargin, Height + EdgeMargin);
+    protected internal override Rect DrawExtent => new(-EdgeMargin, -EdgeMargin, Width + EdgeMargin, Height + EdgeMargin);
 
     /// <inheritdoc />
     protected internal override void OnDraw(DrawContext ctx)

@@ -198,7 +198,7 @@ public sealed partial class UIRoot
     {
         if (view.Root != this || !view.ActiveInHierarchy) return false;
         if (view is Selectable { Interactable: false }) return false;
-        var r = view.LocalRectToRoot(new SkiaSharp.SKRect(0, 0, view.Width, view.Height));
+        var r = view.LocalRectToRoot(new Rect(0, 0, view.Width, view.Height));
         for (var v = HitTest(new Vector2(r.MidX, r.MidY)); v != null; v = v.Parent)
             if (ReferenceEquals(v, view)) return true;
         return false;

@@ -1,12 +1,10 @@
-using SkiaSharp;
-
 namespace Tolvane.Engine.UI;
 
 public sealed partial class UIRoot
 {
     private double _wakeAt = double.PositiveInfinity;
     private bool _wakeFull;
-    private SKRect _wakeRegion;
+    private Rect _wakeRegion;
 
     /// <summary>The clipboard text fields copy to and paste from.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
@@ -15,11 +13,11 @@ public sealed partial class UIRoot
     /// Asks for a redraw at root time <paramref name="time"/> (a caret blink) without drawing every
     /// frame until then; of <paramref name="rootRegion"/> only when given, else of everything.
     /// </summary>
-    public void RedrawAt(double time, SKRect? rootRegion = null)
+    public void RedrawAt(double time, Rect? rootRegion = null)
     {
         if (time < _wakeAt) _wakeAt = time;
         if (rootRegion == null) _wakeFull = true;
-        else _wakeRegion = _wakeRegion.IsEmpty ? rootRegion.Value : SKRect.Union(_wakeRegion, rootRegion.Value);
+        else _wakeRegion = _wakeRegion.IsEmpty ? rootRegion.Value : Rect.Union(_wakeRegion, rootRegion.Value);
     }
 
     /// <summary>Seconds until the next frame a widget needs: 0 while animating, infinity when idle.</summary>
@@ -34,10 +32,10 @@ public sealed partial class UIRoot
             if (_wakeFull) _dirty = true;
             else MarkDirtyRegion(_wakeRegion);
             _wakeFull = false;
-            _wakeRegion = SKRect.Empty;
+            _wakeRegion = Rect.Empty;
         }
     }
 
     /// <summary>Where the input method should show its candidates: the caret of the focused field, in root coordinates.</summary>
-    public SKRect? TextInputArea => _focused is InputField f && f.ActiveInHierarchy ? f.CaretRectInRoot : null;
+    public Rect? TextInputArea => _focused is InputField f && f.ActiveInHierarchy ? f.CaretRectInRoot : null;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkiaSharp;
 
 namespace Tolvane.Engine.UI;
 
@@ -19,7 +18,7 @@ public sealed partial class UIRoot : View
     private readonly List<IAnimated> _animated = new();
     private bool _dirty = true;
     private bool _hasRegion;
-    private SKRect _region;
+    private Rect _region;
 
     /// <summary>Most separate dirty rectangles kept; past it they fall back to their bounding box.</summary>
     public const int MaxDirtyRects = 8;
@@ -30,7 +29,7 @@ public sealed partial class UIRoot : View
     /// </summary>
     public const float DirtyMergeGap = 16;
 
-    private readonly SKRect[] _rects = new SKRect[MaxDirtyRects];
+    private readonly Rect[] _rects = new Rect[MaxDirtyRects];
     private int _rectCount;
 
     /// <summary>Most views whose new reach is asked at the next frame; past it the whole screen is drawn.</summary>
@@ -55,7 +54,7 @@ public sealed partial class UIRoot : View
     /// When only some areas changed (a pulse, a button's tint, the caret), their union in root
     /// coordinates; null when the whole screen must be drawn (or nothing changed).
     /// </summary>
-    public SKRect? DirtyRegion
+    public Rect? DirtyRegion
     {
         get
         {
@@ -69,7 +68,7 @@ public sealed partial class UIRoot : View
     /// another), whose bounding box is <see cref="DirtyRegion"/>; empty when that is null. The money
     /// in the top bar and a stock count far below then cost two small patches, not the screen between.
     /// </summary>
-    public ReadOnlySpan<SKRect> DirtyRects
+    public ReadOnlySpan<Rect> DirtyRects
     {
         get
         {
@@ -95,7 +94,7 @@ public sealed partial class UIRoot : View
     }
 
     /// <summary>Records that the area <paramref name="rootRect"/> (root coordinates) must be drawn again.</summary>
-    public void MarkDirtyRegion(SKRect rootRect)
+    public void MarkDirtyRegion(Rect rootRect)
     {
         if (rootRect.IsEmpty) return;
         AddRegion(rootRect);
@@ -103,7 +102,7 @@ public sealed partial class UIRoot : View
     }
 
     /// <summary>Records that a pulse moved inside <paramref name="rootRect"/>: drawn again, but not counted in <see cref="Changes"/>.</summary>
-    internal void MarkPulseRegion(SKRect rootRect)
+    internal void MarkPulseRegion(Rect rootRect)
     {
         if (!rootRect.IsEmpty) AddRegion(rootRect);
     }
@@ -113,7 +112,7 @@ public sealed partial class UIRoot : View
     /// <paramref name="before"/> (root coordinates, where it drew) now, and where it will draw when
     /// the next frame asks for the dirty area.
     /// </summary>
-    internal void MarkContentDirty(View view, SKRect before)
+    internal void MarkContentDirty(View view, Rect before)
     {
         Changes++;
         if (_dirty) return;
@@ -144,9 +143,9 @@ public sealed partial class UIRoot : View
     /// <summary>Records a change that shows in no pixel (a view's name), only in <see cref="Changes"/>.</summary>
     internal void NoteChange() => Changes++;
 
-    private void AddRegion(SKRect rootRect)
+    private void AddRegion(Rect rootRect)
     {
-        _region = _hasRegion ? SKRect.Union(_region, rootRect) : rootRect;
+        _region = _hasRegion ? Rect.Union(_region, rootRect) : rootRect;
         _hasRegion = true;
         // Merge into whatever it touches or comes close to, and again with what the merged one then
         // touches, so that the kept rectangles stay apart.
@@ -155,7 +154,7 @@ public sealed partial class UIRoot : View
         {
             if (Near(_rects[i], r))
             {
-                r = SKRect.Union(_rects[i], r);
+                r = Rect.Union(_rects[i], r);
                 _rects[i] = _rects[--_rectCount];
                 i = 0;
             }
@@ -169,7 +168,7 @@ public sealed partial class UIRoot : View
         else _rects[_rectCount++] = r;
     }
 
-    private static bool Near(SKRect a, SKRect b) =>
+    private static bool Near(Rect a, Rect b) =>
         a.Left - DirtyMergeGap <= b.Right && b.Left - DirtyMergeGap <= a.Right &&
         a.Top - DirtyMergeGap <= b.Bottom && b.Top - DirtyMergeGap <= a.Bottom;
 

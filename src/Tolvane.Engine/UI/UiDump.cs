@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using SkiaSharp;
 using Tolvane.Engine.Rendering;
 
 namespace Tolvane.Engine.UI;
@@ -77,7 +76,7 @@ public sealed class UiDump
         _json.WriteStartArray("views");
         if (root.Active)
         {
-            var clip = new SKRect(0, 0, root.Width, root.Height);
+            var clip = new Rect(0, 0, root.Width, root.Height);
             var map = new Mapping(viewport, pixelDensity > 0 ? pixelDensity : 1);
             var top = root.Children;
             for (int i = 0; i < top.Count; i++) WriteView(top[i], 0, clip, 1f, map);
@@ -97,14 +96,14 @@ public sealed class UiDump
         public Vector2 ToWindow(Vector2 reference) => Viewport.ToPixel(reference) / Density;
     }
 
-    private void WriteView(View v, int pathLength, SKRect clip, float parentAlpha, in Mapping map)
+    private void WriteView(View v, int pathLength, Rect clip, float parentAlpha, in Mapping map)
     {
         if (!v.Active) return;
         float alpha = parentAlpha * v.Alpha;
         int length = AppendName(pathLength, v.Name);
-        var bounds = v.LocalRectToRoot(new SKRect(0, 0, v.Width, v.Height));
-        var shown = SKRect.Intersect(bounds, clip);
-        if (shown.Width <= 0 || shown.Height <= 0 || v.Scale.X == 0 || v.Scale.Y == 0) shown = SKRect.Empty;
+        var bounds = v.LocalRectToRoot(new Rect(0, 0, v.Width, v.Height));
+        var shown = Rect.Intersect(bounds, clip);
+        if (shown.Width <= 0 || shown.Height <= 0 || v.Scale.X == 0 || v.Scale.Y == 0) shown = Rect.Empty;
 
         _json.WriteStartObject();
         _json.WriteString("path", _path.AsSpan(0, length));
@@ -136,8 +135,8 @@ public sealed class UiDump
         _json.WriteEndObject();
 
         if (v.Children.Count == 0) return;
-        var inner = v.ClipChildren ? SKRect.Intersect(clip, bounds) : clip;
-        if (v.ClipChildren && (inner.Width <= 0 || inner.Height <= 0)) inner = SKRect.Empty;
+        var inner = v.ClipChildren ? Rect.Intersect(clip, bounds) : clip;
+        if (v.ClipChildren && (inner.Width <= 0 || inner.Height <= 0)) inner = Rect.Empty;
         if (length + 1 >= _path.Length) Array.Resize(ref _path, _path.Length * 2);
         _path[length] = '/';
         var children = v.Children;

@@ -44,7 +44,7 @@ public partial class View
     /// that know every scale they pass through stays inside that area. Such a step is not counted
     /// in <see cref="UIRoot.Changes"/>: it moves nothing a script would look for.
     /// </summary>
-    public void SetScaleWithin(Vector2 scale, SkiaSharp.SKRect rootRegion)
+    public void SetScaleWithin(Vector2 scale, Rect rootRegion)
     {
         if (_scale == scale) return;
         _scale = scale;

@@ -239,11 +239,11 @@ public partial class View
     /// Where this view and its children may draw, in root coordinates, while it shows in a root;
     /// empty otherwise. Taken before a change for <see cref="InvalidateContent"/>.
     /// </summary>
-    protected SkiaSharp.SKRect ShownArea()
+    protected Rect ShownArea()
     {
         var top = this;
         while (top.Parent != null) top = top.Parent;
-        return top is UIRoot && ActiveInHierarchy ? LocalRectToRoot(SubtreeBounds()) : SkiaSharp.SKRect.Empty;
+        return top is UIRoot && ActiveInHierarchy ? LocalRectToRoot(SubtreeBounds()) : Rect.Empty;
     }
 
     /// <summary>
@@ -253,7 +253,7 @@ public partial class View
     /// ticking every step costs a patch. Where it draws next is asked only when the frame is drawn,
     /// so a view changed every frame but not drawn lays nothing out. A hidden view only counts a change.
     /// </summary>
-    protected void InvalidateContent(SkiaSharp.SKRect before)
+    protected void InvalidateContent(Rect before)
     {
         if (Touch() is not UIRoot root) return;
         if (!ActiveInHierarchy)
@@ -270,7 +270,7 @@ public partial class View
     /// frame skips every view whose reach and whose children's lie outside the dirty area, so a
     /// view that draws further out must say so here.
     /// </summary>
-    protected internal virtual SkiaSharp.SKRect DrawExtent => new(-DrawMargin, -DrawMargin, Width + DrawMargin, Height + DrawMargin);
+    protected internal virtual Rect DrawExtent => new(-DrawMargin, -DrawMargin, Width + DrawMargin, Height + DrawMargin);
 
     /// <summary>
     /// True when the view's own drawing paints every point of its rectangle in a fully opaque colour
@@ -280,21 +280,21 @@ public partial class View
     protected internal virtual bool CoversRect => false;
 
     /// <summary>Where this view and its active children may draw, in local coordinates (see <see cref="DrawExtent"/>).</summary>
-    public SkiaSharp.SKRect SubtreeBounds() => SubtreeExtent(0);
+    public Rect SubtreeBounds() => SubtreeExtent(0);
 
     private long _extentStamp;
-    private SkiaSharp.SKRect _extent;
+    private Rect _extent;
 
     /// <summary>
     /// <see cref="SubtreeBounds"/>, remembered for the frame numbered <paramref name="stamp"/> (0 remembers
     /// nothing): the renderer asks for every view it reaches, and each view's answer holds its children's.
     /// A view that clips its children covers its own rectangle whatever they hold.
     /// </summary>
-    internal SkiaSharp.SKRect SubtreeExtent(long stamp)
+    internal Rect SubtreeExtent(long stamp)
     {
         if (stamp != 0 && _extentStamp == stamp) return _extent;
         var r = DrawExtent;
-        if (_clip) r = SkiaSharp.SKRect.Union(r, new SkiaSharp.SKRect(0, 0, Width, Height));
+        if (_clip) r = Rect.Union(r, new Rect(0, 0, Width, Height));
         else
         {
             foreach (var c in _children)
@@ -303,7 +303,7 @@ public partial class View
                 var e = c.SubtreeExtent(stamp);
                 var a = c.LocalToParent(new System.Numerics.Vector2(e.Left, e.Top));
                 var b = c.LocalToParent(new System.Numerics.Vector2(e.Right, e.Bottom));
-                r = SkiaSharp.SKRect.Union(r, new SkiaSharp.SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+                r = Rect.Union(r, new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
             }
         }
         if (stamp != 0)
@@ -315,13 +315,13 @@ public partial class View
     }
 
     /// <summary>The bounding rectangle in root coordinates of a rectangle in local coordinates.</summary>
-    public SkiaSharp.SKRect LocalRectToRoot(SkiaSharp.SKRect local)
+    public Rect LocalRectToRoot(Rect local)
     {
         var a = LocalToRoot(new System.Numerics.Vector2(local.Left, local.Top));
         var b = LocalToRoot(new System.Numerics.Vector2(local.Right, local.Bottom));
         var c = LocalToRoot(new System.Numerics.Vector2(local.Left, local.Bottom));
         var d = LocalToRoot(new System.Numerics.Vector2(local.Right, local.Top));
-        return new SkiaSharp.SKRect(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+        return new Rect(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 

@@ -23,9 +23,14 @@ public static class AppSettings
         builder.AddEnvironmentVariables("TOLVANE_");
         // Only --Section:Key overrides reach the settings: the reader would take a plain option's
         // value (a path after --data-dir, say) for a key of its own and swallow the next option.
-        builder.AddCommandLine(Tolvane.Engine.App.HostOptions.SettingsArgs(args));
+        builder.AddCommandLine(Tolvane.Engine.App.CommandLine.SettingsArgs(args));
         Configuration = builder.Build();
     }
+
+    /// <summary>Where settings come from, as <c>--help</c> says it before the list of sections.</summary>
+    public const string HelpIntro =
+        "Settings: in settings.json of the data folder, as TOLVANE_Section__Key environment variables,\n" +
+        "or on the command line as --Section:Key=value (later ones win):\n";
 
     /// <summary>Replaces the configuration (tests).</summary>
     public static void Use(IConfiguration configuration) => Configuration = configuration;

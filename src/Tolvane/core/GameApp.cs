@@ -37,6 +37,9 @@ public sealed class GameApp : IGameApp
     /// <summary>The random source of the economy; unseeded when null.</summary>
     public IRandomSource? Random { get; init; }
 
+    /// <summary>The game's command-line options (none when not given).</summary>
+    public GameOptions Options { get; init; } = new();
+
     /// <summary>The compliance service; the simulated desktop one when null.</summary>
     public IComplianceService? Compliance { get; init; }
 
@@ -90,10 +93,10 @@ public sealed class GameApp : IGameApp
         var context = _context;
         var loop = context.Loop;
         var root = context.Root;
-        var options = context.Options;
+        var options = Options;
         var existing = new HashSet<View>(root.Children);
 
-        var timeSettings = NetWorkTimeSettings.Load(Array.Empty<string>());
+        var timeSettings = NetWorkTimeSettings.Load();
         if (options.TimeSources.Count > 0) timeSettings.TimeUrls = options.TimeSources.ToArray();
         var networktime = new NetWorkTime(loop.Clock, loop.Queue, timeSettings)
         {

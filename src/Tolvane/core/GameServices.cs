@@ -1,4 +1,3 @@
-using Tolvane.Engine.App;
 using Tolvane.Engine.Device;
 using Tolvane.Engine.Timing;
 using Tolvane.Engine.UI;
@@ -14,7 +13,7 @@ namespace Tolvane;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(Game game, FrameLoop loop, UIRoot root, IDeviceServices device, HostOptions options,
+    public GameServices(Game game, FrameLoop loop, UIRoot root, IDeviceServices device, GameOptions options,
         PopBox popBox, InputUI inputUI, IToast toast, AdsManager ads, IComplianceService compliance, StatsRecorder stats,
         Action<GameLanguage>? setLanguage = null)
     {
@@ -50,8 +49,8 @@ public sealed class GameServices
     /// <summary>Language, device id, opening addresses, quitting.</summary>
     public IDeviceServices Device { get; }
 
-    /// <summary>The command-line options.</summary>
-    public HostOptions Options { get; }
+    /// <summary>The game's command-line options.</summary>
+    public GameOptions Options { get; }
 
     /// <summary>The one dialog box.</summary>
     public PopBox PopBox { get; }

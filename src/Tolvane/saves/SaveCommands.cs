@@ -1,5 +1,3 @@
-using Tolvane.Engine.App;
-
 namespace Tolvane;
 
 /// <summary>
@@ -11,14 +9,14 @@ namespace Tolvane;
 public static class SaveCommands
 {
     /// <summary>Whether <paramref name="options"/> ask for one of the two.</summary>
-    public static bool Wanted(HostOptions options) =>
+    public static bool Wanted(GameOptions options) =>
         options.ExportSavePath != null || options.ImportSavePath != null || UsageErrors(options).Any();
 
-    private static IEnumerable<string> UsageErrors(HostOptions options) =>
+    private static IEnumerable<string> UsageErrors(GameOptions options) =>
         options.Errors.Where(e => e.StartsWith("--export-save", StringComparison.Ordinal) || e.StartsWith("--import-save", StringComparison.Ordinal));
 
     /// <summary>Runs the export or import asked for in <paramref name="options"/> on the game in <paramref name="dataDir"/>; returns the exit code.</summary>
-    public static int Run(HostOptions options, string dataDir, TextWriter stdout, TextWriter stderr)
+    public static int Run(GameOptions options, string dataDir, TextWriter stdout, TextWriter stderr)
     {
         foreach (string e in UsageErrors(options))
         {

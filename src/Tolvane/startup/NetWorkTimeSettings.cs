@@ -1,5 +1,3 @@
-using Tolvane.Engine.Storage;
-
 namespace Tolvane;
 
 /// <summary>
@@ -29,20 +27,6 @@ public sealed class NetWorkTimeSettings
     /// <summary>The sources to ask: the configured ones, else the defaults.</summary>
     public string[] EffectiveTimeUrls() => AppSettings.ListOrDefault(TimeUrls?.Select(u => u?.Trim()), DefaultTimeUrls);
 
-    /// <summary>
-    /// The settings from the "NetWorkTime" section, with every <c>--time-source</c> of <paramref name="args"/>
-    /// (this process's command line when null) replacing the list.
-    /// </summary>
-    public static NetWorkTimeSettings Load(string[]? args = null)
-    {
-        var settings = AppSettings.Bind<NetWorkTimeSettings>("NetWorkTime");
-        // The controller builds its fetcher without the host's arguments; the option must still count.
-        var fromArgs = TimeSourcesFromArgs(args ?? Environment.GetCommandLineArgs());
-        if (fromArgs.Length > 0) settings.TimeUrls = fromArgs;
-        return settings;
-    }
-
-    /// <summary>Every value given as <c>--time-source URL</c> or <c>--time-source=URL</c>, in order.</summary>
-    public static string[] TimeSourcesFromArgs(string[] args) =>
-        DataFolder.FindOptionValues(args, "--time-source").Where(u => u.Length > 0).ToArray();
+    /// <summary>The settings from the "NetWorkTime" section (the composition root lays <c>--time-source</c> over them).</summary>
+    public static NetWorkTimeSettings Load() => AppSettings.Bind<NetWorkTimeSettings>("NetWorkTime");
 }

@@ -19,7 +19,7 @@ public class CoveredPixelsTests
 
         public Probe(string name) : base(name) { }
 
-        protected internal override SKRect DrawExtent => new(0, 0, Width, Height);
+        protected internal override Rect DrawExtent => new(0, 0, Width, Height);
 
         protected internal override void OnDraw(DrawContext ctx)
         {

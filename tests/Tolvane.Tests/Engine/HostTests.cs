@@ -30,7 +30,7 @@ public class HostTests
     {
         var clock = new ManualClock();
         var screen = new RecordingPlatform();
-        return (new AppHost(clock, screen, HostOptions.Parse(args)), clock, screen);
+        return (new AppHost(clock, screen, HostOptions.From(CommandLine.Read(args, HostOptions.Table))), clock, screen);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class PartialFrameTests
         var area = new SKRect(x, y, x + w, y + h);
         // Stale pixels where the partial frame must draw: anything it skips stays magenta.
         using (var paint = new SKPaint { Color = SKColors.Magenta }) canvas.DrawRect(area, paint);
-        root.MarkDirtyRegion(area);
+        root.MarkDirtyRegion(area.ToRect());
         renderer.Render(root, canvas, 400, 400, partial: true);
         canvas.Flush();
         int differing = 0;
@@ -71,8 +71,8 @@ public class PartialFrameTests
         canvas.Clear(SKColors.Magenta);
         var top = new SKRect(230, 40, 260, 70);
         var bottom = new SKRect(20, 300, 140, 340);
-        root.MarkDirtyRegion(top);
-        root.MarkDirtyRegion(bottom);
+        root.MarkDirtyRegion(top.ToRect());
+        root.MarkDirtyRegion(bottom.ToRect());
         Assert.Equal(2, root.DirtyRects.Length);
         var drawn = renderer.Render(root, canvas, 400, 400, partial: true);
         canvas.Flush();
@@ -96,24 +96,24 @@ public class PartialFrameTests
     {
         var root = new UIRoot(720, 1280);
         root.ClearDirty();
-        root.MarkDirtyRegion(new SKRect(10, 10, 50, 50));
-        root.MarkDirtyRegion(new SKRect(400, 10, 450, 50));
-        root.MarkDirtyRegion(new SKRect(10, 1000, 50, 1050));
+        root.MarkDirtyRegion(new Rect(10, 10, 50, 50));
+        root.MarkDirtyRegion(new Rect(400, 10, 450, 50));
+        root.MarkDirtyRegion(new Rect(10, 1000, 50, 1050));
         Assert.Equal(3, root.DirtyRects.Length);
         // Close to the first (a gap under the merge distance): one rectangle.
-        root.MarkDirtyRegion(new SKRect(60, 10, 100, 50));
+        root.MarkDirtyRegion(new Rect(60, 10, 100, 50));
         Assert.Equal(3, root.DirtyRects.Length);
-        Assert.Contains(new SKRect(10, 10, 100, 50), root.DirtyRects.ToArray());
+        Assert.Contains(new Rect(10, 10, 100, 50), root.DirtyRects.ToArray());
         // A bridge over the first two merges all three into one, which stays apart from the rest.
-        root.MarkDirtyRegion(new SKRect(90, 20, 410, 30));
-        Assert.Equal(new[] { new SKRect(10, 1000, 50, 1050), new SKRect(10, 10, 450, 50) }, root.DirtyRects.ToArray());
-        Assert.Equal(new SKRect(10, 10, 450, 1050), root.DirtyRegion);
+        root.MarkDirtyRegion(new Rect(90, 20, 410, 30));
+        Assert.Equal(new[] { new Rect(10, 1000, 50, 1050), new Rect(10, 10, 450, 50) }, root.DirtyRects.ToArray());
+        Assert.Equal(new Rect(10, 10, 450, 1050), root.DirtyRegion);
 
         // More apart than the list holds: the bounding box of all of them.
         root.ClearDirty();
-        for (int i = 0; i <= UIRoot.MaxDirtyRects; i++) root.MarkDirtyRegion(SKRect.Create(10, 10 + i * 100, 20, 20));
-        Assert.Equal(new[] { new SKRect(10, 10, 30, 830) }, root.DirtyRects.ToArray());
-        Assert.Equal(new SKRect(10, 10, 30, 830), root.DirtyRegion);
+        for (int i = 0; i <= UIRoot.MaxDirtyRects; i++) root.MarkDirtyRegion(Rect.Create(10, 10 + i * 100, 20, 20));
+        Assert.Equal(new[] { new Rect(10, 10, 30, 830) }, root.DirtyRects.ToArray());
+        Assert.Equal(new Rect(10, 10, 30, 830), root.DirtyRegion);
 
         // A whole-screen change leaves no rectangles, and a drawn frame none at all.
         root.MarkDirty();
@@ -175,7 +175,7 @@ public class PartialFrameTests
         ui.Frame(0.1);
         var region = ui.Root.DirtyRegion;
         Assert.NotNull(region);
-        var allowed = new SKRect(500 - View.EdgeMargin, 14 - View.EdgeMargin, 692 + View.EdgeMargin, 118 + View.EdgeMargin);
+        var allowed = new Rect(500 - View.EdgeMargin, 14 - View.EdgeMargin, 692 + View.EdgeMargin, 118 + View.EdgeMargin);
         Assert.True(allowed.Contains(region!.Value), $"{region} reaches past the button");
         Assert.Equal(changes, ui.Root.Changes);
         Assert.NotEqual(Vector2.One, hidden.Scale);

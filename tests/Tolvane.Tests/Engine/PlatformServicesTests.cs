@@ -12,30 +12,44 @@ public class PlatformServicesTests
     [Fact]
     public void The_options_are_read_in_both_forms_and_bad_values_are_reported_not_fatal()
     {
-        var o = HostOptions.Parse(new[]
+        var o = ProgramOptions.Read(new[]
         {
             "--data-dir", "/tmp/x", "--screenshot=shot.png", "--after", "2.5", "--lang", "en-US",
             "--time-source", "http://127.0.0.1:1/a", "--time-source=http://127.0.0.1:2/b", "--Ads:FillRate=0.5", "--demo",
         });
-        Assert.Equal("/tmp/x", o.DataDir);
-        Assert.Equal("shot.png", o.ScreenshotPath);
-        Assert.Equal(2.5, o.ScreenshotAfter);
-        Assert.Equal("en-US", o.Language);
-        Assert.Equal(new[] { "http://127.0.0.1:1/a", "http://127.0.0.1:2/b" }, o.TimeSources);
-        Assert.True(o.Demo);
+        Assert.Equal("/tmp/x", o.Game.DataDir);
+        Assert.Equal("shot.png", o.Host.ScreenshotPath);
+        Assert.Equal(2.5, o.Host.ScreenshotAfter);
+        Assert.Equal("en-US", o.Host.Language);
+        Assert.Equal(new[] { "http://127.0.0.1:1/a", "http://127.0.0.1:2/b" }, o.Game.TimeSources);
+        Assert.True(o.Host.Demo);
         Assert.Empty(o.Errors);
 
-        var bad = HostOptions.Parse(new[] { "--lang", "fr-FR", "--after", "soon", "--data-dir" });
-        Assert.Null(bad.Language);
-        Assert.Equal(2, bad.ScreenshotAfter);
-        Assert.Equal(3, bad.Errors.Count);
+        var bad = ProgramOptions.Read(new[] { "--lang", "fr-FR", "--after", "soon", "--data-dir" });
+        Assert.Null(bad.Host.Language);
+        Assert.Equal(2, bad.Host.ScreenshotAfter);
+        Assert.Equal(3, bad.Errors.Count());
+    }
+
+    [Fact]
+    public void The_command_line_knows_every_option_of_the_host_and_the_game_once()
+    {
+        var owned = HostOptions.Table.Concat(GameOptions.Table).Append(CommandLine.HelpOption).Append(CommandLine.VersionOption);
+        Assert.Equal(owned.Select(o => o.Name).Order(), ProgramOptions.Usage.Select(o => o.Name).Order());
+
+        // Each owner reads its own options out of the one line, so one's value is never taken for the other's option.
+        var o = ProgramOptions.Read(new[] { "--ui-dump", "--offline", "--export-save", "--demo" });
+        Assert.Equal("--offline", o.Host.UiDumpPath);
+        Assert.False(o.Game.Offline);
+        Assert.Equal("--demo", o.Game.ExportSavePath);
+        Assert.False(o.Host.Demo);
     }
 
     [Fact]
     public void Only_setting_overrides_reach_the_settings_so_a_path_cannot_swallow_them()
     {
         var args = new[] { "--data-dir", "/tmp/x", "--Window:AnimationFps=20", "--demo", "--Ads:FillRate", "0.5", "--lang", "zh-CN" };
-        Assert.Equal(new[] { "--Window:AnimationFps=20", "--Ads:FillRate", "0.5" }, HostOptions.SettingsArgs(args));
+        Assert.Equal(new[] { "--Window:AnimationFps=20", "--Ads:FillRate", "0.5" }, CommandLine.SettingsArgs(args));
     }
 
     [Theory]

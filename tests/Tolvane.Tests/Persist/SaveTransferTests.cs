@@ -67,7 +67,7 @@ public class SaveTransferTests : IDisposable
 
     private static int Cli(string dataDir, string option, string file, out string stdout, out string stderr)
     {
-        var options = HostOptions.Parse(new[] { "--data-dir", dataDir, option, file });
+        var options = ProgramOptions.Read(new[] { "--data-dir", dataDir, option, file }).Game;
         var o = new StringWriter();
         var e = new StringWriter();
         int code = SaveCommands.Run(options, dataDir, o, e);
@@ -255,7 +255,7 @@ public class SaveTransferTests : IDisposable
         Assert.False(File.Exists(zip));
         foreach (var args in new[] { new[] { "--import-save" }, new[] { "--export-save", " " }, new[] { "--export-save", "a.zip", "--import-save", "b.zip" } })
         {
-            var usage = HostOptions.Parse(args);
+            var usage = ProgramOptions.Read(args).Game;
             Assert.True(SaveCommands.Wanted(usage));
             Assert.Equal(2, SaveCommands.Run(usage, _from.Path, TextWriter.Null, TextWriter.Null));
         }

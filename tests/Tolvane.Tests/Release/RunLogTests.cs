@@ -66,7 +66,7 @@ public class HelpTextTests
     public void Help_names_every_option_and_every_settings_key_on_one_line_each()
     {
         var sections = SettingsSections.All().ToList();
-        string help = HostOptions.HelpText("Tolvane.Desktop", sections);
+        string help = CommandLine.HelpText("Tolvane.Desktop", ProgramOptions.Usage, AppSettings.HelpIntro, sections);
         string[] lines = help.Split('\n');
         foreach (string option in new[] { "--data-dir", "--lang", "--offline", "--time-source", "--screenshot", "--after",
                      "--ui-dump", "--export-save", "--import-save", "--demo", "--uikit", "--help", "--version" })
@@ -79,8 +79,8 @@ public class HelpTextTests
         }
         Assert.Contains("TimeUrls", help);
         Assert.Contains("Backups", help);
-        Assert.True(HostOptions.WantsHelp(["--offline", "--help"]));
-        Assert.True(HostOptions.WantsVersion(["--version"]));
-        Assert.False(HostOptions.WantsHelp(["--data-dir", "x"]));
+        Assert.True(CommandLine.WantsHelp(["--offline", "--help"]));
+        Assert.True(CommandLine.WantsVersion(["--version"]));
+        Assert.False(CommandLine.WantsHelp(["--data-dir", "x"]));
     }
 }

@@ -51,8 +51,9 @@ public sealed class GameRig : IDisposable
         Device.SystemLanguage = language;
         var all = new List<string>(args ?? Array.Empty<string>());
         if (!network) all.Add("--offline");
-        Host = new HeadlessHost(HostOptions.Parse(all), device: Device, music: Music, window: Window);
-        App = GameBoot.InFolder(Dir.Path, new SeededRandom(seed), compliance, toast, standIns);
+        var options = ProgramOptions.Read(all);
+        Host = new HeadlessHost(options.Host, device: Device, music: Music, window: Window);
+        App = GameBoot.InFolder(Dir.Path, new SeededRandom(seed), compliance, toast, standIns, options.Game);
         Host.Start(App);
     }
 

@@ -133,14 +133,14 @@ public class SellForecastScreenTests
     /// <summary>The label's box meets no other visible label, button or picture of its row (the backgrounds aside).</summary>
     private static void AssertAlone(GameRig rig, Label label, View row)
     {
-        var box = label.LocalRectToRoot(new SKRect(0, 0, label.Width, label.Height));
+        var box = label.LocalRectToRoot(new Rect(0, 0, label.Width, label.Height));
         foreach (var v in Visible(row))
         {
             if (ReferenceEquals(v, label) || v.Children.Any(c => ReferenceEquals(c, label)) || v.Name is "bg" or "Image" or "tile" or "iconbg") continue;
             if (v is not (Label or Button or ImageView)) continue;
             if (v is Label l && l.Text.Length == 0) continue;
-            var other = v.LocalRectToRoot(new SKRect(0, 0, v.Width, v.Height));
-            Assert.False(box.IntersectsWith(other), label.Text + " overlaps " + v.Path);
+            var other = v.LocalRectToRoot(new Rect(0, 0, v.Width, v.Height));
+            Assert.False(box.Intersects(other), label.Text + " overlaps " + v.Path);
         }
     }
 

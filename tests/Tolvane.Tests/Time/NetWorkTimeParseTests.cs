@@ -47,8 +47,8 @@ public class NetWorkTimeParseTests
     [Fact]
     public void Time_sources_on_the_command_line_replace_the_defaults()
     {
-        var urls = NetWorkTimeSettings.TimeSourcesFromArgs(
-            new[] { "--data-dir", "x", "--time-source", "http://127.0.0.1:1/", "--time-source=http://127.0.0.1:2/", "--time-source" });
+        var urls = ProgramOptions.Read(
+            new[] { "--data-dir", "x", "--time-source", "http://127.0.0.1:1/", "--time-source=http://127.0.0.1:2/", "--time-source" }).Game.TimeSources.ToArray();
         Assert.Equal(new[] { "http://127.0.0.1:1/", "http://127.0.0.1:2/" }, urls);
 
         Assert.Equal(4, new NetWorkTimeSettings().EffectiveTimeUrls().Length);
