@@ -52,26 +52,27 @@ internal sealed class UiSnapshot
 }
 
 /// <summary>
-/// The real game executable in a window on a private X server, with a fresh data folder and a
-/// UI dump to find views by path; clicks go through real X input at a view's centre.
+/// The real game executable in a window on a private X server, with a UI dump to find views by
+/// path. Started by <see cref="RealRun.Launch"/>; its <see cref="Player"/> clicks through it.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(30);
 
-    private readonly XServer _x;
     private readonly List<string> _lines = new();
     private readonly TaskCompletionSource _exited = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly bool _ownsData;
+    private bool _disposed;
 
-    private GameWindow(XServer x, Process process, string dataDir, string dumpPath, bool ownsData)
+    private GameWindow(XServer x, Process process, string dataDir, string dumpPath)
     {
-        _x = x;
+        X = x;
         Process = process;
         DataDir = dataDir;
         DumpPath = dumpPath;
-        _ownsData = ownsData;
     }
+
+    /// <summary>The X server the window is on.</summary>
+    public XServer X { get; }
 
     public Process Process { get; }
 
@@ -86,30 +87,40 @@ internal sealed class GameWindow : IDisposable
         get { lock (_lines) return string.Join("\n", _lines); }
     }
 
-    public bool HasLine(Func<string, bool> match)
+    public bool HasLine(Func<string, bool> match) => FirstLine(match) != null;
+
+    /// <summary>The first line logged so far that <paramref name="match"/> accepts, or null.</summary>
+    public string? FirstLine(Func<string, bool> match)
     {
-        lock (_lines) return _lines.Any(match);
+        lock (_lines) return _lines.FirstOrDefault(match);
     }
 
-    /// <summary>
-    /// Starts the game on <paramref name="x"/>. <paramref name="dataDir"/> null makes a fresh
-    /// folder (removed on dispose); <paramref name="args"/> come after the harness's own options.
-    /// </summary>
-    public static GameWindow Start(XServer x, string? dataDir = null, string? timeSource = null, string lang = "zh-CN", params string[] args)
+    /// <summary>Waits for a line that <paramref name="match"/> accepts; throws naming <paramref name="what"/> and the log.</summary>
+    public string WaitLine(Func<string, bool> match, string what, TimeSpan? timeout = null)
     {
-        bool owns = dataDir == null;
-        dataDir ??= Directory.CreateTempSubdirectory("tolvane-e2e-").FullName;
+        var until = DateTime.UtcNow + (timeout ?? DefaultWait);
+        while (DateTime.UtcNow < until)
+        {
+            if (FirstLine(match) is { } line) return line;
+            if (Process.HasExited) break;
+            Thread.Sleep(50);
+        }
+        return FirstLine(match) ?? throw new Xunit.Sdk.XunitException(what + "\n" + Log);
+    }
+
+    /// <summary>The game the player knows, in <paramref name="dataDir"/>, dumping its views to <paramref name="dumpPath"/>.</summary>
+    public static GameWindow Start(XServer x, string dataDir, string dumpPath, string? timeSource, string[] args)
+    {
         Directory.CreateDirectory(dataDir);
-        string dump = Path.Combine(dataDir, "..", Path.GetFileName(dataDir) + "-ui.json");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tolvane.Desktop.dll"));
-        foreach (var a in new[] { "--data-dir", dataDir, "--ui-dump", dump, "--lang", lang }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--data-dir", dataDir, "--ui-dump", dumpPath, "--lang", "zh-CN" }) psi.ArgumentList.Add(a);
         if (timeSource != null) { psi.ArgumentList.Add("--time-source"); psi.ArgumentList.Add(timeSource); }
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = x.Display;
         psi.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         var p = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
-        var game = new GameWindow(x, p, dataDir, Path.GetFullPath(dump), owns);
+        var game = new GameWindow(x, p, dataDir, Path.GetFullPath(dumpPath));
         p.EnableRaisingEvents = true;
         p.Exited += (_, _) => game._exited.TrySetResult();
         p.OutputDataReceived += (_, e) => game.OnLine(e.Data);
@@ -132,30 +143,6 @@ internal sealed class GameWindow : IDisposable
         catch (Exception ex) when (ex is IOException or JsonException) { return null; }
     }
 
-    /// <summary>Waits until the dump has <paramref name="path"/> in a state that <paramref name="ok"/> accepts.</summary>
-    public UiView WaitFor(string path, Func<UiView, bool> ok, string what, TimeSpan? timeout = null)
-    {
-        var until = DateTime.UtcNow + (timeout ?? DefaultWait);
-        UiView? last = null;
-        while (DateTime.UtcNow < until)
-        {
-            if (Process.HasExited) break;
-            last = Snapshot()?[path];
-            if (last != null && ok(last)) return last;
-            Thread.Sleep(100);
-        }
-        throw new Xunit.Sdk.XunitException($"{path} never became {what} (last: {last?.ToString() ?? "not in the dump"}; " +
-                                           $"game {(Process.HasExited ? "exited " + Process.ExitCode : "running")})\n{Log}");
-    }
-
-    public UiView WaitVisible(string path, TimeSpan? timeout = null) => WaitFor(path, v => v.Visible, "visible", timeout);
-
-    public UiView WaitInteractable(string path, TimeSpan? timeout = null) =>
-        WaitFor(path, v => v.Visible && v.Interactable == true, "visible and interactable", timeout);
-
-    public UiView WaitText(string path, string text, TimeSpan? timeout = null) =>
-        WaitFor(path, v => v.Visible && v.Text == text, $"showing \"{text}\"", timeout);
-
     /// <summary>Whether <paramref name="path"/> is visible in the latest dump.</summary>
     public bool IsVisible(string path) => Snapshot()?[path]?.Visible == true;
 
@@ -170,14 +157,6 @@ internal sealed class GameWindow : IDisposable
             Thread.Sleep(100);
         }
         throw new Xunit.Sdk.XunitException("no UI dump was written (no first frame?)\n" + Log);
-    }
-
-    /// <summary>Clicks the centre of <paramref name="path"/> once it is visible and interactable, with the real pointer.</summary>
-    public void Click(string path, TimeSpan? timeout = null)
-    {
-        var v = WaitInteractable(path, timeout);
-        var snap = Snapshot()!;
-        _x.Click(snap.WindowX + (int)MathF.Round(v.X + v.W / 2), snap.WindowY + (int)MathF.Round(v.Y + v.H / 2));
     }
 
     /// <summary>Asks the game to quit as a desktop session would (SIGTERM); returns its exit code.</summary>
@@ -195,14 +174,15 @@ internal sealed class GameWindow : IDisposable
         return Process.ExitCode;
     }
 
+    // The test and its run both dispose the window.
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         try { if (!Process.HasExited) Process.Kill(); } catch (InvalidOperationException) { }
         Process.WaitForExit(5000);
         Process.Dispose();
         try { File.Delete(DumpPath); } catch (IOException) { }
-        if (_ownsData)
-            try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 
     [DllImport("libc", SetLastError = true)]

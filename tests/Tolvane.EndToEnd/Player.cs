@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Tolvane.Engine.Core;
 
 namespace Tolvane.Tests.EndToEnd;
@@ -8,9 +7,10 @@ namespace Tolvane.Tests.EndToEnd;
 /// Plays the real game like a person: waits for a control to show in the dump, clicks its centre
 /// with the X pointer and waits for what the click should bring. What the game puts up by itself
 /// on its timers (the sign-in page, the money-for-video offer) is closed on the way, as a player
-/// would, and a click it may have swallowed is made again.
+/// would, and a click it may have swallowed is made again. Every click and key of the end-to-end
+/// tests goes through a step here, so every failure says what was done and what was on screen.
 /// </summary>
-internal sealed class Player
+internal sealed partial class Player
 {
     private static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(30);
 
@@ -22,10 +22,10 @@ internal sealed class Player
     /// <summary>Leaves the sign-in page up while set, for a test that opens it on purpose.</summary>
     public bool KeepSignIn { get; set; }
 
-    public Player(GameWindow game, XServer x)
+    public Player(GameWindow game)
     {
         _game = game;
-        _x = x;
+        _x = game.X;
     }
 
     /// <summary>The steps done so far, with the seconds since the player started.</summary>
@@ -37,13 +37,14 @@ internal sealed class Player
 
     /// <summary>
     /// Ticks the consent and confirms it when it is asked, presses the loading screen's enter button
-    /// once it shows, and stops when the main screen is up (true) or after 45 s (false).
+    /// once it shows, and stops when the main screen is up (true) or after <paramref name="within"/>
+    /// (45 s by default; false).
     /// </summary>
-    public bool PassStartScreens(out bool askedConsent)
+    public bool PassStartScreens(out bool askedConsent, TimeSpan? within = null)
     {
         askedConsent = false;
         _game.WaitForDump();
-        var until = DateTime.UtcNow.AddSeconds(45);
+        var until = DateTime.UtcNow + (within ?? TimeSpan.FromSeconds(45));
         while (DateTime.UtcNow < until && !_game.Process.HasExited)
         {
             var s = Snap();
@@ -70,49 +71,87 @@ internal sealed class Player
     /// Clicks <paramref name="path"/> once it is visible (and can be pressed, for a control that says
     /// so), then waits until <paramref name="done"/> holds; returns the dump that showed it.
     /// </summary>
-    public UiSnapshot Do(string what, string path, Func<UiSnapshot, bool> done, TimeSpan? timeout = null)
-    {
-        var until = DateTime.UtcNow + (timeout ?? DefaultWait);
-        bool clicked = false;
-        while (DateTime.UtcNow < until && !_game.Process.HasExited)
+    public UiSnapshot Do(string what, string path, Func<UiSnapshot, bool> done, TimeSpan? timeout = null) =>
+        Step(what, s =>
         {
-            var s = Snap();
-            if (clicked && done(s))
-            {
-                Done(what);
-                return s;
-            }
-            if (DismissInterruption(s))
-            {
-                // It may have come up under the pointer and taken the click; look again before another.
-                Thread.Sleep(300);
-                if (done(Snap())) continue;
-                clicked = false;
-                continue;
-            }
-            if (!clicked && s[path] is { Visible: true } v && v.Interactable != false)
-            {
-                ClickAt(s, v);
-                clicked = true;
-            }
-            Thread.Sleep(100);
-        }
-        throw Fail(what + (clicked ? $" (clicked {path})" : $" ({path} never showed to be clicked)"), path);
-    }
+            if (s[path] is not { Visible: true } v || v.Interactable == false) return false;
+            ClickCentre(s, v);
+            return true;
+        }, done, timeout, path, () => $" ({path} never showed to be clicked)", $" (clicked {path})");
+
+    /// <summary>
+    /// Clicks the screen point (<paramref name="x"/>, <paramref name="y"/>), for a test about where
+    /// clicks land rather than which control is named there, then waits until <paramref name="done"/> holds.
+    /// </summary>
+    public UiSnapshot ClickAt(string what, int x, int y, Func<UiSnapshot, bool> done, TimeSpan? timeout = null) =>
+        Step(what, _ =>
+        {
+            _x.Click(x, y);
+            return true;
+        }, done, timeout, null, () => "", $" (clicked {x},{y})");
 
     /// <summary>
     /// Presses the key chord <paramref name="keys"/> (X key names, held together) with the pointer
     /// over the window, then waits until <paramref name="done"/> holds; what comes up on its own
     /// is closed first and the keys pressed again, as after a swallowed click.
     /// </summary>
-    public UiSnapshot Press(string what, string[] keys, Func<UiSnapshot, bool> done, TimeSpan? timeout = null)
+    public UiSnapshot Press(string what, string[] keys, Func<UiSnapshot, bool> done, TimeSpan? timeout = null) =>
+        Step(what, s =>
+        {
+            var main = s[FuncUILayout.Name];
+            if (main != null) _x.Move(s.WindowX + (int)(main.X + main.W / 2), s.WindowY + (int)(main.Y + main.H / 2));
+            _x.Chord(keys);
+            return true;
+        }, done, timeout, null, () => "", " (pressed " + string.Join("+", keys) + ")");
+
+    /// <summary>Types <paramref name="keys"/> (X key names) one after another into the focused control, then waits until <paramref name="done"/> holds.</summary>
+    public UiSnapshot Type(string what, string[] keys, Func<UiSnapshot, bool> done, TimeSpan? timeout = null) =>
+        Step(what, _ =>
+        {
+            _x.Type(keys);
+            return true;
+        }, done, timeout, null, () => "", " (typed " + string.Join(" ", keys) + ")");
+
+    /// <summary>Clicks <paramref name="path"/>, which ends the game, and waits for the process to exit by itself; returns its exit code.</summary>
+    public int DoAndExit(string what, string path, TimeSpan? timeout = null)
     {
         var until = DateTime.UtcNow + (timeout ?? DefaultWait);
-        bool pressed = false;
+        bool clicked = false;
         while (DateTime.UtcNow < until && !_game.Process.HasExited)
         {
             var s = Snap();
-            if (pressed && done(s))
+            if (!clicked && !DismissInterruption(s) && s[path] is { Visible: true } v && v.Interactable != false)
+            {
+                ClickCentre(s, v);
+                clicked = true;
+            }
+            Thread.Sleep(100);
+        }
+        if (!_game.Process.HasExited)
+            throw Fail(what + (clicked ? $" (clicked {path}; the game did not quit by itself)" : $" ({path} never showed to be clicked)"), path);
+        _game.Process.WaitForExit();
+        Done(what);
+        return _game.Process.ExitCode;
+    }
+
+    /// <summary>Takes the keyboard focus from the window, as switching to another program does.</summary>
+    public void FocusElsewhere(string what)
+    {
+        _x.FocusNothing();
+        Done(what);
+    }
+
+    // Acts once (act returns false while it cannot yet), then waits for done; what comes up on its
+    // own may take the input, so it is closed and the act repeated unless done already holds.
+    private UiSnapshot Step(string what, Func<UiSnapshot, bool> act, Func<UiSnapshot, bool> done, TimeSpan? timeout,
+        string? path, Func<string> notActed, string acted)
+    {
+        var until = DateTime.UtcNow + (timeout ?? DefaultWait);
+        bool didIt = false;
+        while (DateTime.UtcNow < until && !_game.Process.HasExited)
+        {
+            var s = Snap();
+            if (didIt && done(s))
             {
                 Done(what);
                 return s;
@@ -120,19 +159,13 @@ internal sealed class Player
             if (DismissInterruption(s))
             {
                 Thread.Sleep(300);
-                pressed = false;
+                if (!done(Snap())) didIt = false;
                 continue;
             }
-            if (!pressed)
-            {
-                var main = s[FuncUILayout.Name];
-                if (main != null) _x.Move(s.WindowX + (int)(main.X + main.W / 2), s.WindowY + (int)(main.Y + main.H / 2));
-                _x.Chord(keys);
-                pressed = true;
-            }
+            if (!didIt) didIt = act(s);
             Thread.Sleep(100);
         }
-        throw Fail(what + " (pressed " + string.Join("+", keys) + ")", null);
+        throw Fail(what + (didIt ? acted : notActed()), path);
     }
 
     /// <summary>Waits, closing what comes up on its own, until <paramref name="done"/> holds.</summary>
@@ -173,55 +206,6 @@ internal sealed class Player
     private void Done(string what) =>
         _done.Add(string.Create(CultureInfo.InvariantCulture, $"{what} {(DateTime.UtcNow - _start).TotalSeconds:F1}s"));
 
-    private void ClickAt(UiSnapshot s, UiView v) =>
+    private void ClickCentre(UiSnapshot s, UiView v) =>
         _x.Click(s.WindowX + (int)MathF.Round(v.X + v.W / 2), s.WindowY + (int)MathF.Round(v.Y + v.H / 2));
-
-    /// <summary>Closes the sign-in page or the money-for-video offer when one is up; true when it did.</summary>
-    private bool DismissInterruption(UiSnapshot s)
-    {
-        string? close = null;
-        string what = "";
-        if (!KeepSignIn && s[SignInUILayout.Name]?.Visible == true && s[SignInUILayout.Name + "/" + SignInUILayout.Close] is { Visible: true })
-        {
-            close = SignInUILayout.Name + "/" + SignInUILayout.Close;
-            what = "SignInUI";
-        }
-        else if (s["PopBox"]?.Visible == true && s["PopBox/" + PanelLayout.ButtonRow + "/0/Text"]?.Text == LgManager.GetLgById(108)
-                 && s["PopBox/" + PanelLayout.Close] is { Visible: true })
-        {
-            close = "PopBox/" + PanelLayout.Close;
-            what = "PopBox";
-        }
-        if (close == null) return false;
-        ClickAt(s, s[close]!);
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < until && Snap()[what]?.Visible == true) Thread.Sleep(100);
-        Done("(closed " + what + ")");
-        return true;
-    }
-
-    private Xunit.Sdk.XunitException Fail(string what, string? path) => new(what + " failed" + Report(path));
-
-    /// <summary>What the player did, what the last dump shows around <paramref name="path"/> and the game's log.</summary>
-    public string Report(string? path = null)
-    {
-        var s = Snap();
-        var sb = new StringBuilder();
-        sb.Append("\nsteps done: ").Append(Steps);
-        sb.Append($"\ngame {(_game.Process.HasExited ? "exited " + _game.Process.ExitCode : "running")}; last dump frame {s.Frame}:");
-        // The screens that are up, the dialog and video whatever they say, and the views next to the one wanted.
-        string? near = path == null ? null : path.Contains('/') ? path[..path.LastIndexOf('/')] : path;
-        foreach (var v in s.Views.Values)
-        {
-            bool top = !v.Path.Contains('/') && v.Visible;
-            bool box = v.Path.StartsWith("PopBox/plane/", StringComparison.Ordinal) && v.Text != null && v.Visible;
-            bool video = v.Path.StartsWith("VideoOverlay/", StringComparison.Ordinal) && v.Text != null;
-            bool close = near != null && v.Path.StartsWith(near, StringComparison.Ordinal) && v.Path.Count(c => c == '/') <= near.Count(c => c == '/') + 2;
-            if (top || box || video || close) sb.Append("\n  ").Append(v);
-        }
-        if (path != null && s[path] == null) sb.Append("\n  (").Append(path).Append(" is not in the dump)");
-        var log = _game.Log.Split('\n');
-        sb.Append("\ngame log (last ").Append(Math.Min(60, log.Length)).Append(" lines):\n").AppendJoin("\n", log.TakeLast(60));
-        return sb.ToString();
-    }
 }

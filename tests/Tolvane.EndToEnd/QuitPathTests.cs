@@ -9,32 +9,23 @@ public class QuitPathTests
     public void A_quit_asked_by_the_game_ends_the_process(string path, string[] extra)
     {
         ChineseFont.Require();
-        using var x = XServer.Start();
-        using var time = new DateServer();
-        var data = Directory.CreateTempSubdirectory("tolvane-e2e-quit-").FullName;
-        try
+        using var run = RealRun.Start();
+        using var game = run.Launch(extra);
+        var p = new Player(game);
+        p.Wait("the consent", s => s[InitSDKUILayout.XieYiPath]?.Visible == true);
+        int code;
+        if (path == "decline")
         {
-            using var game = GameWindow.Start(x, data, time.Url, args: extra);
-            game.WaitVisible("InitSDKUI/xieyi");
-            if (path == "decline")
-            {
-                game.Click("InitSDKUI/xieyi/no");
-            }
-            else
-            {
-                game.Click("InitSDKUI/xieyi/agree");
-                game.WaitFor("InitSDKUI/xieyi/agree", v => v.On == true, "ticked");
-                game.Click("InitSDKUI/xieyi/ok");
-                // The refusal dialog has one button, and it quits.
-                game.WaitInteractable("PopBox/plane/btnlist/0");
-                game.Click("PopBox/plane/btnlist/0");
-            }
-            Assert.True(game.Process.WaitForExit(15000), path + ": the game did not quit by itself\n" + game.Log);
-            Assert.Equal(0, game.Process.ExitCode);
+            code = p.DoAndExit("decline the consent", InitSDKUILayout.NoPath);
         }
-        finally
+        else
         {
-            try { Directory.Delete(data, true); } catch (IOException) { }
+            p.Do("tick the agreement", InitSDKUILayout.AgreePath, s => s[InitSDKUILayout.AgreePath]?.On == true);
+            // The refusal dialog has one button, and it quits.
+            const string Only = "PopBox/" + PanelLayout.ButtonRow + "/0";
+            p.Do("confirm the consent", InitSDKUILayout.OkPath, s => s[Only] is { Visible: true, Interactable: true });
+            code = p.DoAndExit("close the refusal", Only);
         }
+        Assert.Equal(0, code);
     }
 }

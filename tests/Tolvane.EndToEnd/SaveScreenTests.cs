@@ -47,60 +47,40 @@ public class SaveScreenTests
     public void Export_and_import_from_the_page_reload_the_window_with_the_imported_shop()
     {
         ChineseFont.Require();
-        using var x = XServer.Start();
-        using var time = new DateServer();
-        var data = Directory.CreateTempSubdirectory("tolvane-e2e-saves-").FullName;
-        var other = Directory.CreateTempSubdirectory("tolvane-e2e-other-").FullName;
-        try
+        using var run = RealRun.Start();
+        string data = run.DataDir;
+        string other = run.Folder("other");
+        NewShop(data, "本地小店");
+        var files = SaveFiles.In(data);
+        NewShop(other, "远方小店");
+        string archive = Path.Combine(files.ExportsFolder, "tolvane-00000000-000000.zip");
+        Assert.True(SaveTransfer.Export(SaveFiles.In(other), archive, DateTime.UtcNow).Ok);
+        File.SetLastWriteTimeUtc(archive, DateTime.UtcNow.AddDays(-1));
+
+        using (var game = run.Launch(RealRun.FastGame))
         {
-            NewShop(data, "本地小店");
-            var files = SaveFiles.In(data);
-            NewShop(other, "远方小店");
-            string archive = Path.Combine(files.ExportsFolder, "tolvane-00000000-000000.zip");
-            Assert.True(SaveTransfer.Export(SaveFiles.In(other), archive, DateTime.UtcNow).Ok);
-            File.SetLastWriteTimeUtc(archive, DateTime.UtcNow.AddDays(-1));
+            var p = new Player(game);
+            Assert.True(p.PassStartScreens(out _), "the main screen never showed" + p.Report());
+            CloseDialogs(p);
+            p.Do("open the settings", Shop(FuncUILayout.Tab(5)), s => Visible(s, SetUILayout.Name));
+            p.Do("open the save page", SetUILayout.FromRoot(SetUILayout.Saves), s => Visible(s, SaveUILayout.Name));
+            p.Do("export", Saves(SaveUILayout.Export), s => Visible(s, Saves(SaveUILayout.ExportRow(1, SaveRow.ActionButton))));
+            Assert.Contains("本地小店", p.Text(Saves(SaveUILayout.ExportRow(0, SaveRow.DetailLabel))));
+            Assert.Contains("远方小店", p.Text(Saves(SaveUILayout.ExportRow(1, SaveRow.DetailLabel))));
+            run.Screenshot("SaveUI_window.out.png");
 
-            using (var game = GameWindow.Start(x, data, time.Url, args: RealRun.FastGame))
-            {
-                var p = new Player(game, x);
-                Assert.True(p.PassStartScreens(out _), "the main screen never showed" + p.Report());
-                CloseDialogs(p);
-                p.Do("open the settings", Shop(FuncUILayout.Tab(5)), s => Visible(s, SetUILayout.Name));
-                p.Do("open the save page", SetUILayout.FromRoot(SetUILayout.Saves), s => Visible(s, SaveUILayout.Name));
-                p.Do("export", Saves(SaveUILayout.Export), s => Visible(s, Saves(SaveUILayout.ExportRow(1, SaveRow.ActionButton))));
-                Assert.Contains("本地小店", p.Text(Saves(SaveUILayout.ExportRow(0, SaveRow.DetailLabel))));
-                Assert.Contains("远方小店", p.Text(Saves(SaveUILayout.ExportRow(1, SaveRow.DetailLabel))));
-                Capture(x, "SaveUI_window.out.png");
-
-                p.Do("import the other shop", Saves(SaveUILayout.ExportRow(1, SaveRow.ActionButton)),
-                    s => Visible(s, "PopBox") && s["PopBox/" + PanelLayout.Title]?.Text == "导入存档");
-                p.Do("confirm", "PopBox/" + PanelLayout.ButtonRow + "/0", s => !Visible(s, FuncUILayout.Name));
-                Assert.True(p.PassStartScreens(out _), "the reloaded game never showed its main screen" + p.Report());
-                CloseDialogs(p);
-                p.Wait("the imported name", s => s[Shop(FuncUILayout.Hotel)]?.Text?.Contains("远方小店") == true);
-                _out.WriteLine(p.Steps);
-                Assert.Equal(0, game.Quit());
-            }
-            var back = new GameDataManager(new SeededRandom(5)) { DataDir = data };
-            Assert.True(back.OpenFile());
-            Assert.Equal("远方小店", back.persioninfo.name);
+            p.Do("import the other shop", Saves(SaveUILayout.ExportRow(1, SaveRow.ActionButton)),
+                s => Visible(s, "PopBox") && s["PopBox/" + PanelLayout.Title]?.Text == "导入存档");
+            p.Do("confirm", "PopBox/" + PanelLayout.ButtonRow + "/0", s => !Visible(s, FuncUILayout.Name));
+            Assert.True(p.PassStartScreens(out _), "the reloaded game never showed its main screen" + p.Report());
+            CloseDialogs(p);
+            p.Wait("the imported name", s => s[Shop(FuncUILayout.Hotel)]?.Text?.Contains("远方小店") == true);
+            _out.WriteLine(p.Steps);
+            Assert.Equal(0, game.Quit());
         }
-        finally
-        {
-            try { Directory.Delete(data, true); } catch (IOException) { }
-            try { Directory.Delete(other, true); } catch (IOException) { }
-        }
-    }
-
-    private static void Capture(XServer x, string name)
-    {
-        string shot = Path.Combine(Path.GetTempPath(), "tolvane-e2e-" + Guid.NewGuid().ToString("N") + ".png");
-        var psi = new ProcessStartInfo("import", new[] { "-window", "root", shot }) { UseShellExecute = false };
-        psi.Environment["DISPLAY"] = x.Display;
-        using (var p = Process.Start(psi)!) p.WaitForExit(10_000);
-        if (!File.Exists(shot)) return;
-        RealRun.AssertNotBlankAndKeep(shot, name);
-        File.Delete(shot);
+        var back = new GameDataManager(new SeededRandom(5)) { DataDir = data };
+        Assert.True(back.OpenFile());
+        Assert.Equal("远方小店", back.persioninfo.name);
     }
 
     [Fact]

@@ -1,20 +1,21 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Tolvane.Tests.EndToEnd;
 
 /// <summary>
-/// A private Xvfb server for one test, on a display number it picks itself, plus the XTest calls
-/// that move and click the real pointer on it.
+/// A private Xvfb server for one test, on a display number it picks itself, with the one
+/// connection through which the test moves and clicks the real pointer and presses keys (XTest).
 /// </summary>
-internal sealed class XServer : IDisposable
+internal sealed partial class XServer : IDisposable
 {
     private readonly Process _process;
+    private IntPtr _display;
 
-    private XServer(Process process, string display)
+    private XServer(Process process, string display, IntPtr connection)
     {
         _process = process;
         Display = display;
+        _display = connection;
     }
 
     /// <summary>The display name, such as ":5".</summary>
@@ -23,7 +24,7 @@ internal sealed class XServer : IDisposable
     /// <summary>Whether an X server can be started here (Xvfb is on the path).</summary>
     public static bool Available => FindOnPath("Xvfb") != null;
 
-    /// <summary>Starts Xvfb with a 1280 x 1024 screen; throws when it does not come up.</summary>
+    /// <summary>Starts Xvfb with a 1280 x 1024 screen and connects to it; throws when it does not come up.</summary>
     public static XServer Start()
     {
         var psi = new ProcessStartInfo(FindOnPath("Xvfb") ?? "Xvfb")
@@ -37,105 +38,68 @@ internal sealed class XServer : IDisposable
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+        string? display = line.Wait(TimeSpan.FromSeconds(15)) && !string.IsNullOrWhiteSpace(line.Result) ? ":" + line.Result.Trim() : null;
+        IntPtr connection = display != null ? Xlib.Open(display) : IntPtr.Zero;
+        if (display == null || connection == IntPtr.Zero)
         {
             try { p.Kill(); } catch (InvalidOperationException) { }
-            throw new InvalidOperationException("Xvfb did not report a display");
+            p.Dispose();
+            throw new InvalidOperationException(display == null ? "Xvfb did not report a display" : "Xvfb did not accept a connection on " + display);
         }
-        return new XServer(p, ":" + line.Result.Trim());
+        return new XServer(p, display, connection);
     }
 
     /// <summary>Moves the pointer to (x, y) on the screen and clicks the left button.</summary>
     public void Click(int x, int y)
     {
-        IntPtr d = XOpenDisplay(Display);
-        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
-        try
-        {
-            XTestFakeMotionEvent(d, -1, x, y, 0);
-            XFlush(d);
-            Thread.Sleep(100);
-            XTestFakeButtonEvent(d, 1, true, 0);
-            XFlush(d);
-            Thread.Sleep(60);
-            XTestFakeButtonEvent(d, 1, false, 0);
-            XFlush(d);
-            XSync(d, false);
-        }
-        finally { XCloseDisplay(d); }
+        Run(d => Xlib.XTestFakeMotionEvent(d, -1, x, y, 0));
+        Thread.Sleep(100);
+        Run(d => Xlib.XTestFakeButtonEvent(d, 1, true, 0));
+        Thread.Sleep(60);
+        Run(d => Xlib.XTestFakeButtonEvent(d, 1, false, 0));
     }
 
     /// <summary>Types <paramref name="keys"/> (X key names such as "a", "Return") one after another.</summary>
     public void Type(params string[] keys)
     {
-        IntPtr d = XOpenDisplay(Display);
-        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
-        try
+        foreach (var k in keys)
         {
-            foreach (var k in keys)
-            {
-                uint code = XKeysymToKeycode(d, XStringToKeysym(k));
-                XTestFakeKeyEvent(d, code, true, 0);
-                XFlush(d);
-                Thread.Sleep(40);
-                XTestFakeKeyEvent(d, code, false, 0);
-                XFlush(d);
-                Thread.Sleep(40);
-            }
-            XSync(d, false);
+            uint code = Run(d => Xlib.KeyCode(d, k));
+            Run(d => Xlib.XTestFakeKeyEvent(d, code, true, 0));
+            Thread.Sleep(40);
+            Run(d => Xlib.XTestFakeKeyEvent(d, code, false, 0));
+            Thread.Sleep(40);
         }
-        finally { XCloseDisplay(d); }
     }
 
     /// <summary>Moves the pointer to (x, y) without clicking (a bare X server gives the keys to the window under it).</summary>
-    public void Move(int x, int y)
-    {
-        IntPtr d = XOpenDisplay(Display);
-        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
-        try
-        {
-            XTestFakeMotionEvent(d, -1, x, y, 0);
-            XSync(d, false);
-        }
-        finally { XCloseDisplay(d); }
-    }
+    public void Move(int x, int y) => Run(d => Xlib.XTestFakeMotionEvent(d, -1, x, y, 0));
 
     /// <summary>Holds <paramref name="keys"/> down together in order and lets them go in reverse (e.g. "Control_L", "s").</summary>
     public void Chord(params string[] keys)
     {
-        IntPtr d = XOpenDisplay(Display);
-        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
-        try
+        var codes = keys.Select(k => Run(d => Xlib.KeyCode(d, k))).ToArray();
+        foreach (var c in codes)
         {
-            var codes = keys.Select(k => (uint)XKeysymToKeycode(d, XStringToKeysym(k))).ToArray();
-            foreach (var c in codes)
-            {
-                XTestFakeKeyEvent(d, c, true, 0);
-                XFlush(d);
-                Thread.Sleep(40);
-            }
-            for (int i = codes.Length - 1; i >= 0; i--)
-            {
-                XTestFakeKeyEvent(d, codes[i], false, 0);
-                XFlush(d);
-                Thread.Sleep(40);
-            }
-            XSync(d, false);
+            Run(d => Xlib.XTestFakeKeyEvent(d, c, true, 0));
+            Thread.Sleep(40);
         }
-        finally { XCloseDisplay(d); }
+        for (int i = codes.Length - 1; i >= 0; i--)
+        {
+            Run(d => Xlib.XTestFakeKeyEvent(d, codes[i], false, 0));
+            Thread.Sleep(40);
+        }
     }
 
     /// <summary>Takes the keyboard focus away from every window, as switching to another program does.</summary>
-    public void FocusNothing()
+    public void FocusNothing() => Run(d => Xlib.XSetInputFocus(d, IntPtr.Zero, 0, 0));
+
+    private T Run<T>(Func<IntPtr, T> calls)
     {
-        IntPtr d = XOpenDisplay(Display);
-        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open " + Display);
-        try
-        {
-            XSetInputFocus(d, IntPtr.Zero, 0, 0);
-            XSync(d, false);
-        }
-        finally { XCloseDisplay(d); }
+        // A call on the connection of a server that is gone is an I/O error, and Xlib ends the process on those.
+        if (_display == IntPtr.Zero) throw new ObjectDisposedException(nameof(XServer));
+        if (_process.HasExited) throw new InvalidOperationException("the X server " + Display + " has exited");
+        return Xlib.Run(_display, calls);
     }
 
     private static string? FindOnPath(string name)
@@ -151,21 +115,13 @@ internal sealed class XServer : IDisposable
 
     public void Dispose()
     {
+        // Closed before the server goes, for the same reason as above.
+        if (_display != IntPtr.Zero && !_process.HasExited) Xlib.Close(_display);
+        _display = IntPtr.Zero;
         try { if (!_process.HasExited) _process.Kill(); } catch (InvalidOperationException) { }
         _process.WaitForExit(5000);
         _process.Dispose();
     }
-
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string name);
-    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XSync(IntPtr display, bool discard);
-    [DllImport("libX11.so.6")] private static extern ulong XStringToKeysym(string name);
-    [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
-    [DllImport("libX11.so.6")] private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, ulong time);
-    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
-    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
-    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
 }
 
 /// <summary>A fact that is skipped only where no X server can be started.</summary>
