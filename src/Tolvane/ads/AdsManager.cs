@@ -65,23 +65,10 @@ public partial class AdsManager
     /// <summary>The achievement registry whose watched-ads counter rises per rewarded play; the composition root points it at the game's.</summary>
     public Func<ChengJiuManager?> ChengJiu { get; set; } = () => null;
 
-    /// <summary>Runtime permissions asked for before the ads start, in this order.</summary>
-    public static readonly string[] Permissions =
-    {
-        "android.permission.ACCESS_COARSE_LOCATION",
-        "android.permission.READ_EXTERNAL_STORAGE",
-        "android.permission.WRITE_EXTERNAL_STORAGE",
-        "android.permission.READ_PHONE_STATE",
-    };
-
-    /// <summary>Asks whether a permission is granted and requests it if not; none on the desktop.</summary>
-    public static IPermissionRequester? PermissionRequester;
-
     /// <summary>Initialises the network and creates one rewarded-video unit per id. Loading starts at the first <see cref="Ready"/>.</summary>
     public void BeginInitSDK()
     {
         _sdk.Init(adsappid, gamename);
-        GetPremission();
         foreach (var id in rewardcodeIdStr)
         {
             var cell = new AdsCellInfo_Mediation(AdsType.AdsType_rewardVideo, id, _sdk, _newStopwatch());
@@ -89,16 +76,6 @@ public partial class AdsManager
             adsCellInfoList.Add(cell);
         }
         Log.Info("BeginInitSDK");
-    }
-
-    /// <summary>Requests the permissions one after another without waiting for answers.</summary>
-    public static void GetPremission()
-    {
-        var requester = PermissionRequester;
-        if (requester == null) return;
-        foreach (var permission in Permissions)
-            if (!requester.IsGranted(permission))
-                requester.Request(permission);
     }
 
     /// <summary>Starts a load on every unit that is neither loading nor loaded.</summary>
@@ -110,9 +87,3 @@ public partial class AdsManager
     }
 }
 
-/// <summary>Runtime permissions of a platform that has them.</summary>
-public interface IPermissionRequester
-{
-    bool IsGranted(string permission);
-    void Request(string permission);
-}
