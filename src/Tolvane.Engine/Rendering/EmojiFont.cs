@@ -53,9 +53,6 @@ public sealed class EmojiFont
         return font.ContainsGlyph(cp);
     }
 
-    /// <summary>Uses <paramref name="typeface"/> as the emoji font (a font file chosen by the player or a test).</summary>
-    public static EmojiFont From(SKTypeface typeface) => new(typeface);
-
     /// <summary>
     /// Looks for a typeface that has both probe code points: first among <paramref name="families"/>,
     /// then any the font manager offers for the first probe. Logs what it found, or the missing-font line.

@@ -42,7 +42,6 @@ public sealed partial class TextLayout
         }
 
         _caretX = new float[n + 1];
-        _charLine = new int[n + 1];
         _lines.Clear();
         int lineStart = 0, lastBreak = -1;
         float x = 0;
@@ -80,12 +79,11 @@ public sealed partial class TextLayout
             if (li > 0)
             {
                 int prevEnd = _lines[li - 1].End;
-                for (int i = prevEnd + 1; i < line.Start; i++) { _caretX[i] = _caretX[prevEnd]; _charLine[i] = li - 1; }
+                for (int i = prevEnd + 1; i < line.Start; i++) _caretX[i] = _caretX[prevEnd];
             }
             float cx = 0;
-            for (int i = line.Start; i < line.End; i++) { _caretX[i] = cx; _charLine[i] = li; cx += adv[i]; }
+            for (int i = line.Start; i < line.End; i++) { _caretX[i] = cx; cx += adv[i]; }
             _caretX[line.End] = cx;
-            _charLine[line.End] = li;
             BuildRuns(li, line, s, adv, font, style, spans);
         }
         Width = 0;

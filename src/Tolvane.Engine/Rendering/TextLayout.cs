@@ -31,7 +31,6 @@ public sealed partial class TextLayout
     private readonly List<Line> _lines = new();
     private readonly List<Run> _runs = new();
     private float[] _caretX = Array.Empty<float>();
-    private int[] _charLine = Array.Empty<int>();
     private float _builtWidth;
     private float _builtHeight;
     private bool _wraps;
@@ -108,9 +107,6 @@ public sealed partial class TextLayout
         if (_caretX.Length == 0) return 0;
         return _caretX[Math.Clamp(index, 0, _caretX.Length - 1)];
     }
-
-    /// <summary>The line a UTF-16 index is on.</summary>
-    public int LineOf(int index) => _charLine.Length == 0 ? 0 : _charLine[Math.Clamp(index, 0, _charLine.Length - 1)];
 
     /// <summary>The caret index nearest to <paramref name="x"/> on the first line.</summary>
     public int IndexAtX(float x)

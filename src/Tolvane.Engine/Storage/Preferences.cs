@@ -45,9 +45,6 @@ public sealed class Preferences
         return Save();
     }
 
-    /// <summary>Removes <paramref name="key"/> and writes the file.</summary>
-    public bool DeleteKey(string key) => !_values.Remove(key) || Save();
-
     private static bool IsValidKey(string key) =>
         !string.IsNullOrEmpty(key) && key.IndexOfAny(['=', '\n', '\r']) < 0 && key.Trim() == key;
 

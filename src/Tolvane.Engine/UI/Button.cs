@@ -25,9 +25,6 @@ public class Button : Selectable
     /// <summary>The caption label (child "Text"), if any.</summary>
     public Label? Caption => Find<Label>("Text");
 
-    /// <summary>Drops every <see cref="Clicked"/> handler.</summary>
-    public void ClearClicked() => Clicked = null;
-
     /// <summary>Clicks the button from code (Enter, Esc, tests) when it is active and interactable.</summary>
     public bool PerformClick()
     {

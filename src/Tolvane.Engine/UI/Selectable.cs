@@ -12,7 +12,6 @@ public abstract class Selectable : View, IAnimated
     private bool _interactable = true;
     private bool _hover;
     private bool _down;
-    private bool _selected;
     private ColorBlock _colors = ColorBlock.Default;
     private Color _tint = Color.White;
     private Color _fadeFrom = Color.White;
@@ -46,9 +45,6 @@ public abstract class Selectable : View, IAnimated
     /// <summary>An image that takes the tint instead of the own background.</summary>
     public ImageView? TargetGraphic { get => _target; set { _target = value; Refresh(instant: true); } }
 
-    /// <summary>Whether the control shows the selected tint.</summary>
-    public bool IsSelected { get => _selected; set { if (_selected == value) return; _selected = value; Refresh(); } }
-
     /// <summary>Shows one state's tint whatever the pointer does (style previews); null follows the pointer.</summary>
     public ButtonState? ForcedState { get => _forced; set { _forced = value; Refresh(instant: true); } }
 
@@ -59,14 +55,10 @@ public abstract class Selectable : View, IAnimated
         _forced ?? (!_interactable ? ButtonState.Disabled :
         _down && _hover ? ButtonState.Pressed :
         _down ? ButtonState.Highlighted :
-        _hover ? ButtonState.Highlighted :
-        _selected ? ButtonState.Selected : ButtonState.Normal);
+        _hover ? ButtonState.Highlighted : ButtonState.Normal);
 
     /// <summary>The tint shown now (mid-fade included), multiplier applied.</summary>
     public Color CurrentTint => _tint * _colors.ColorMultiplier;
-
-    /// <summary>True while pressed.</summary>
-    protected bool IsPressedDown => _down;
 
     /// <inheritdoc />
     public override CursorShape Cursor => _interactable ? CursorShape.Hand : CursorShape.Arrow;

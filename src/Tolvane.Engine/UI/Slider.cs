@@ -49,9 +49,6 @@ public class Slider : Selectable
     /// <summary>Colour of the handle; the tint multiplies it.</summary>
     public Color HandleColor { get; set; } = Color.White;
 
-    /// <summary>Changes the value without raising <see cref="ValueChanged"/>.</summary>
-    public void SetValueWithoutNotify(float value) => Set(value, false);
-
     private void Set(float v, bool notify)
     {
         float lo = MathF.Min(_min, _max), hi = MathF.Max(_min, _max);

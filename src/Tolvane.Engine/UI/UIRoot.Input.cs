@@ -25,9 +25,6 @@ public sealed partial class UIRoot
     /// <summary>The pointer shape the host should show.</summary>
     public CursorShape PointerCursor { get; private set; }
 
-    /// <summary>Where the pointer was last seen, in reference coordinates.</summary>
-    public Vector2 PointerPosition => _last;
-
     /// <summary>Raised when text input should start (true: a field got the focus) or stop.</summary>
     public event Action<bool>? TextInputActiveChanged;
 

@@ -110,12 +110,6 @@ public partial class View
     /// <summary>Takes this view out of its parent.</summary>
     public void RemoveFromParent() => Parent?.RemoveChild(this);
 
-    /// <summary>Removes every child.</summary>
-    public void ClearChildren()
-    {
-        for (int i = _children.Count - 1; i >= 0; i--) RemoveChild(_children[i]);
-    }
-
     /// <summary>Position among the siblings; 0 is the back.</summary>
     public int SiblingIndex
     {
