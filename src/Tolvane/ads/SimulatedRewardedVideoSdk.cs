@@ -51,9 +51,6 @@ public sealed partial class SimulatedRewardedVideoSdk : IRewardedVideoSdk, IVide
     /// <summary>Loads waiting for their answer.</summary>
     public int PendingLoadCount => _loads.Count;
 
-    /// <summary>Whether a video is cached for <paramref name="adsId"/>.</summary>
-    public bool HasCachedVideo(string adsId) => _cached.ContainsKey(adsId);
-
     public string LastShownPrice { get; private set; } = "";
     public string LastShownNetworkUnitId { get; private set; } = "";
     public string LastShownNetworkName => "simulated";

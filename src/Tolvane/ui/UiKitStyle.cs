@@ -13,8 +13,6 @@ public static class UiKitStyle
     public const float SmallSize = 22;
     /// <summary>Corner radius of cards.</summary>
     public const float CardCorner = 16;
-    /// <summary>The spacing grid.</summary>
-    public const float Grid = 8;
 
     /// <summary>The dimmed full-screen backdrop of a modal panel; it also blocks the pointer.</summary>
     public static ImageView Backdrop(string name)

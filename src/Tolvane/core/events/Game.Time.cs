@@ -5,10 +5,4 @@ public partial class Game
 {
     /// <summary>The network time fetcher, given by the composition root on the frame loop's queue; none headless.</summary>
     public NetWorkTime? networktime { get; }
-
-    /// <summary>The network time fetcher.</summary>
-    public NetWorkTime? NetWorkTime => networktime;
-
-    /// <summary>Whether the current time is known (fetched, or the computer's clock chosen with <c>--offline</c>).</summary>
-    public bool IsTimeKnown => networktime is { isGetTime: true };
 }

@@ -5,11 +5,3 @@ public interface IStorePage
 {
     void GameClick();
 }
-
-/// <summary>Opens nothing; stands in until the loading screen is attached.</summary>
-public sealed class NullStorePage : IStorePage
-{
-    public static readonly NullStorePage Instance = new();
-
-    public void GameClick() { }
-}
