@@ -8,9 +8,6 @@ public sealed class ToggleGroup
     /// <summary>Whether the one toggle that is on may be switched off by the user.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    /// <summary>The toggles of the group.</summary>
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
     /// <summary>The toggle that is on, or null.</summary>
     public Toggle? ActiveToggle => _toggles.FirstOrDefault(t => t.IsOn);
 

@@ -53,9 +53,6 @@ public sealed class UiDump
     /// <summary>Makes a builder that reuses its buffers from one dump to the next.</summary>
     public UiDump() => _json = new Utf8JsonWriter(_buffer, Options);
 
-    /// <summary>The bytes of the last <see cref="Build"/>.</summary>
-    public ReadOnlyMemory<byte> Bytes => _buffer.WrittenMemory;
-
     /// <summary>
     /// Writes the dump of <paramref name="root"/> drawn through <paramref name="viewport"/> into a
     /// window of <paramref name="pixelDensity"/> device pixels per window coordinate.
