@@ -47,9 +47,6 @@ public partial class AdsManager
         rewardcodeIdStr = settings.EffectiveRewardUnitIds();
     }
 
-    /// <summary>Where finished plays are delivered; the host pumps it once per frame.</summary>
-    public MainThreadQueue MainThread => _mainThread;
-
     /// <summary>The network the units load from and show on.</summary>
     public IRewardedVideoSdk Sdk => _sdk;
 

@@ -44,9 +44,6 @@ public partial class NetWorkTime
         timeUrls = settings.EffectiveTimeUrls();
     }
 
-    /// <summary>The queue through which answers come back; the host pumps it once per frame.</summary>
-    public MainThreadQueue MainThread => _mainThread;
-
     /// <summary>Called once when the controller is created; nothing to prepare.</summary>
     public void Init() { }
 

@@ -36,9 +36,6 @@ public sealed class LineChartView : View
     /// <summary>Top of the vertical scale.</summary>
     public double AxisMax { get; private set; } = 1;
 
-    /// <summary>Number of points shown.</summary>
-    public int Count => _values.Length;
-
     /// <summary>Whether any bucket of the data is a gap.</summary>
     public bool HasGap { get; private set; }
 

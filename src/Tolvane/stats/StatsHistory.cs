@@ -72,20 +72,6 @@ public sealed partial class StatsHistory
         Version++;
     }
 
-    /// <summary>Starts again from nothing.</summary>
-    public void Clear()
-    {
-        MinuteIncome.Clear();
-        Money.Clear();
-        Earned.Reset();
-        EarnedOffline.Reset();
-        SpentOnGoods.Reset();
-        VideosWatched = 0;
-        for (int i = 0; i < ShelfSales.Length; i++) ShelfSales[i].Reset();
-        LastSample = -1;
-        Version++;
-    }
-
     // Amounts beyond a double's range draw at its top instead of writing an infinity into the file.
     private static double Finite(double v) => double.IsFinite(v) ? v : double.MaxValue;
 
