@@ -1,7 +1,15 @@
 namespace Tolvane.Engine.Core;
 
 /// <summary>Severity of a diagnostic line.</summary>
-public enum LogLevel { Debug, Info, Error }
+public enum LogLevel
+{
+    /// <summary>Detail for a developer; not written unless asked for.</summary>
+    Debug,
+    /// <summary>What the program did.</summary>
+    Info,
+    /// <summary>Something failed.</summary>
+    Error,
+}
 
 /// <summary>Where diagnostic lines go.</summary>
 public interface ILogSink

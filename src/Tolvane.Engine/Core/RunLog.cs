@@ -22,7 +22,11 @@ public sealed class RunLog : ILogSink, IDisposable
 
     /// <summary>Run log names: "run-" and the local start time; they sort in start order.</summary>
     public const string Prefix = "run-";
+
+    /// <summary>The ending of a run log's name.</summary>
     public const string Extension = ".log";
+
+    /// <summary>How the start time is written in a run log's name: digits only, largest unit first, so names sort by time.</summary>
     public const string TimeFormat = "yyyyMMdd-HHmmss";
 
     private readonly object _gate = new();
