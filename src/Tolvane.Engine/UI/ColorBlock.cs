@@ -9,7 +9,7 @@ public struct ColorBlock : IEquatable<ColorBlock>
     public Color Highlighted;
     /// <summary>Tint while pressed.</summary>
     public Color Pressed;
-    /// <summary>Tint while selected.</summary>
+    /// <summary>Tint of the selected state, which a control shows only when forced to (<see cref="Selectable.ForcedState"/>).</summary>
     public Color Selected;
     /// <summary>Tint when it cannot be pressed.</summary>
     public Color Disabled;
@@ -58,7 +58,7 @@ public enum ButtonState
     Highlighted,
     /// <summary>Being pressed.</summary>
     Pressed,
-    /// <summary>Selected.</summary>
+    /// <summary>Selected; only ever forced, never reached by the pointer.</summary>
     Selected,
     /// <summary>Cannot be pressed.</summary>
     Disabled,

@@ -94,8 +94,9 @@ public partial class Game
     }
 
     /// <summary>
-    /// The rest of the creation once the screens are attached: the time fetcher, every screen's
-    /// <c>Init</c> in the fixed order, then the music switch from the preferences.
+    /// The rest of the creation, once the composition root has put the screens' views into the tree:
+    /// the time fetcher, every screen's <c>Init</c> in the fixed order, then the music switch from
+    /// the preferences.
     /// </summary>
     public void InitScreens()
     {
@@ -224,7 +225,7 @@ public partial class Game
         }
     }
 
-    /// <summary>Where <see cref="GamesUrl"/> and the store pages are opened; nothing opens until the host gives it.</summary>
+    /// <summary>Where <see cref="GamesUrl"/> and the store pages are opened: the device's opener, given by the composition root; headless, nothing opens.</summary>
     public Func<string, bool> OpenUrl { get; set; } = _ => false;
 
     /// <summary>Opens the store page that lists the maker's games.</summary>

@@ -28,7 +28,11 @@ public sealed class GameApp : IGameApp
     /// <summary>The services the screens were given, once started.</summary>
     public GameServices Services { get; private set; } = null!;
 
-    /// <summary>Every screen built on <see cref="UIPanel"/>, in creation order.</summary>
+    /// <summary>
+    /// The screens, in creation order: each gets its frame while shown and its texts on a language
+    /// switch. The dialog box, the name dialog and the toast are panels too, but are made before
+    /// the screens and are not in this list.
+    /// </summary>
     public IReadOnlyList<UIPanel> Panels => _panels;
 
     /// <summary>Folder of the save files; the game's data folder when null (tests give a scratch folder).</summary>

@@ -33,7 +33,7 @@ public interface IPopBox : IBlockingPanel
     long GetCurNum();
 }
 
-/// <summary>What the economy asks of the main screen. Does nothing until the screen is attached.</summary>
+/// <summary>What the economy asks of the main screen; without a window the controller holds a do-nothing one.</summary>
 public interface IFuncUI : IUIManager
 {
     /// <summary>Refreshes the timers shown on the main screen.</summary>

@@ -30,7 +30,7 @@ public abstract class UIPanel : IBlockingPanel
     /// </summary>
     public virtual void ApplyTexts() { }
 
-    /// <summary>Finds the controls and hooks their events; called once by <see cref="Init"/>.</summary>
+    /// <summary>Binds the controls with <see cref="Require{T}"/> and hooks their events; called once by <see cref="Init"/>.</summary>
     protected abstract void Bind();
 
     /// <summary>Makes the panel visible and frontmost.</summary>
