@@ -52,7 +52,7 @@ public sealed class SetUI : UIPanel
         Require<Button>(L.Stats).Caption!.Text = LgManager.T(L.StatsCaption, "Statistics") + "  ›";
         Require<Button>(L.Saves).Caption!.Text = LgManager.T(L.SavesCaption, "Saves") + "  ›";
         Require<Button>(L.MoreGames).Caption!.Text = LgManager.T(L.MoreGamesCaption, "More games") + "  ›";
-        desText.Text = string.Format("{0}\n{1}", LgManager.GetLgById(78), LgManager.WelcomeToQQ());
+        desText.Text = string.Format("{0}\n{1}", LgManager.GetLgById(78), LgManager.GetJoinQQStr());
         versionText.Text = GlobaleData.GetGameVersion();
         otherGame.ApplyTexts();
         UpdateLanguageState();
