@@ -86,7 +86,8 @@ public class ScrollView : View, IAnimated
         Content.Position = new Vector2(Content.X, -value);
         if (value == _offset) return;
         _offset = value;
-        Invalidate();
+        // Its children are clipped to it: what scrolling changes, the bar included, is inside it.
+        InvalidateSelf();
         ScrollChanged?.Invoke(NormalizedPosition);
     }
 

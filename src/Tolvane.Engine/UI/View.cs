@@ -181,8 +181,25 @@ public partial class View
     /// <summary>The path of names from the root down to this view (for logs and tests).</summary>
     public string Path => Parent == null ? _name : (Parent.Parent == null ? _name : Parent.Path + "/" + _name);
 
-    /// <summary>Marks the tree as needing a redraw.</summary>
-    public void Invalidate() => (Touch() as UIRoot)?.MarkDirty();
+    /// <summary>
+    /// Marks the tree as needing a redraw. Inside a view that clips its children nothing can show
+    /// past that view, so only its area is drawn again: a list that scrolls or swaps a row redraws
+    /// the list, not the screen.
+    /// </summary>
+    public void Invalidate()
+    {
+        if (Touch() is not UIRoot root) return;
+        var clip = Parent;
+        while (clip != null && !clip._clip) clip = clip.Parent;
+        if (clip == null || clip is UIRoot)
+        {
+            root.MarkDirty();
+            return;
+        }
+        var area = clip.ShownArea();
+        if (area.IsEmpty) root.NoteChange();
+        else root.MarkDirtyRegion(area);
+    }
 
     private long _drawVersion;
 

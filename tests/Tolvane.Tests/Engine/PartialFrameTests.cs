@@ -92,6 +92,46 @@ public class PartialFrameTests
     }
 
     [Fact]
+    public void A_scroll_and_rows_shown_moved_or_hidden_inside_it_redraw_the_scroll_view_only_and_match_a_full_frame()
+    {
+        var root = Scene();
+        var list = root.Add(new ScrollView("list") { Inertia = false });
+        list.SetRect(200, 120, 180, 200);
+        list.Content.Size = new Vector2(180, 600);
+        var rows = new ImageView[6];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = list.Content.Add(new ImageView("row" + i) { Color = Color.FromBytes((byte)(40 * i), 90, 160), CornerRadius = 10, Shadow = true });
+            rows[i].SetRect(10, 10 + i * 100, 160, 80);
+        }
+        using var renderer = new SkiaRenderer();
+        using var bmp = new SKBitmap(new SKImageInfo(400, 400, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        renderer.Render(root, canvas, 400, 400);
+
+        list.ContentOffset = 130;
+        rows[1].Hide();
+        rows[3].Position = new Vector2(30, 320);
+        rows[4].Color = Card;
+        var region = root.DirtyRegion;
+        Assert.NotNull(region);
+        Assert.True(list.LocalRectToRoot(list.SubtreeBounds()).Contains(region!.Value), $"{region} reaches past the list");
+
+        renderer.Render(root, canvas, 400, 400, partial: true);
+        canvas.Flush();
+        using var full = renderer.RenderToBitmap(root, 400, 400);
+        int differing = 0;
+        for (int py = 0; py < 400; py++)
+            for (int px = 0; px < 400; px++)
+                if (bmp.GetPixel(px, py) != full.GetPixel(px, py)) differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ from a full frame");
+
+        // The scroll view itself moving is a change of the screen around it.
+        list.X = 190;
+        Assert.Null(root.DirtyRegion);
+    }
+
+    [Fact]
     public void Dirty_rectangles_merge_when_they_touch_or_come_close_and_fall_back_to_their_bounding_box_when_too_many()
     {
         var root = new UIRoot(720, 1280);
