@@ -38,10 +38,6 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
 
     // The records the list shows, refilled in place so a refresh allocates nothing.
     private readonly List<CellDataInfo> _shown = new(GoodsCount);
-    // Each goods keeps its own row, so scrolling never moves a goods to a row that must be re-laid out.
-    private readonly GoodsRow[] _rowOf = new GoodsRow[GoodsCount];
-    private readonly int[] _placed = new int[GoodsCount];
-    private int _placeStamp;
 
     private long _shownUsed = -1, _shownCap = -1;
     private int _shownBusy = -1, _shownSlots = -1;
@@ -73,13 +69,10 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
         _noData = Require<Label>(L.NoData);
 
         _list = Require<ScroViewList>(L.List);
-        // Placed before the list's own handler, so the rows are arranged before it lays them out.
-        _list.ScrollChanged += _ => ArrangeRows(-_list.Content.Y);
         _list.InitInfo();
         _list.SpaceRow = 10;
         _list.onUpdateDelegate = OnUpdateCellInfo;
         _list.onClickDelegate = GoodsCick;
-        WarmRows();
     }
 
     /// <inheritdoc />
@@ -93,7 +86,7 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
             _types[i].Require<Label>(L.ToggleLabel).Text = LgManager.GetHuoJiaName((GoodsBigType)i);
         Require<Button>(L.HintGoto).Caption!.Text = LgManager.GetLgById(40);
         _noData.Text = LgManager.GetLgById(20);
-        foreach (var row in _rowOf) row?.ApplyTexts();
+        foreach (var row in _list.Rows) ((GoodsRow)row).ApplyTexts();
         _shownUsed = _shownCap = -1;
         _shownBusy = _shownSlots = -1;
         if (curhuojiainfo != null) _hintText.Text = string.Format(LgManager.GetLgById(32), curhuojiainfo.GetName());
@@ -106,42 +99,6 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
         t.Require<Label>(L.ToggleLabel).Text = caption;
         t.ValueChanged += _ => ToggleClick(index);
         return t;
-    }
-
-    // One row per goods, made once: 69 rows are cheap, and a goods that keeps its row keeps its laid-out texts.
-    private void WarmRows()
-    {
-        for (int v = 0; v < GoodsCount; v++)
-        {
-            var row = (GoodsRow)_list.Getcell();
-            row.IsUse = true;
-            row.Claim(v);
-            _rowOf[v] = row;
-        }
-        _list.HideAllCell();
-    }
-
-    /// <summary>
-    /// Orders the list's pool so that the rows it takes, first free first, are the own rows of the
-    /// records from the first one laid out at offset <paramref name="y"/> on.
-    /// </summary>
-    private void ArrangeRows(float y)
-    {
-        var pool = _list.cellList;
-        if (pool.Count != GoodsCount) return;
-        int n = _shown.Count;
-        int first = ScroViewLayout.FirstRow(y, _list.CellSizeH, _list.SpaceRow, _list.StartY, n);
-        int stamp = ++_placeStamp;
-        int j = 0;
-        for (int i = first; i < n; i++)
-        {
-            var g = (GoodsInfo)_shown[i];
-            int v = (int)g.samlltype;
-            _placed[v] = stamp;
-            pool[j++] = _rowOf[v];
-        }
-        for (int v = 0; v < GoodsCount; v++)
-            if (_placed[v] != stamp) pool[j++] = _rowOf[v];
     }
 
     /// <summary>Opens the screen: for <paramref name="shelf"/> in stock mode on its category, without one in purchase mode.</summary>
@@ -258,7 +215,9 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
             if (curFuncType == 1 && !(g.isOpen && g.kc_num > 0)) continue;
             _shown.Add(g);
         }
-        ArrangeRows(isReset ? 0 : -_list.Content.Y);
+        // One row per goods, 69 in all: a goods that keeps its row keeps its laid-out texts, so
+        // scrolling formats nothing. Only the goods of a game opened since get rows anew.
+        _list.Reserve(goods);
         _list.UpdateShow(_shown, isReset);
         _noData.Active = _shown.Count == 0;
         UpdateFigures();

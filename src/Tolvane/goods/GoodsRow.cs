@@ -6,8 +6,8 @@ namespace Tolvane;
 /// <summary>
 /// One row of the goods list. It binds its controls once when built; filling it sets only what
 /// changed since it was last filled, so a refresh of an unchanged row formats and lays out nothing.
-/// A row belongs to one goods value for good (the screen keeps each goods on its own row), so its
-/// name, picture and fixed texts are set once.
+/// A row belongs to one goods value for good (the screen has the list keep a row for each goods), so
+/// its name, picture and fixed texts are set once.
 /// </summary>
 public sealed class GoodsRow : ScroViewCell
 {

@@ -41,7 +41,7 @@ public sealed class ChengJiuUI : UIPanel
     {
         titleText.Text = LgManager.GetLgById(83);
         _shownFinished = _shownTotal = -1;
-        foreach (var cell in scroViewList.cellList)
+        foreach (var cell in scroViewList.Rows)
             if (cell is ChengJiuRow row) row.ApplyTexts();
         if (IsShowIng()) UpdateList(false);
     }

@@ -46,9 +46,8 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
     // The economy may ask for a refresh before the controller has bound the screen.
     private bool _bound;
 
-    // The shelves the list shows, and the next candidate list built on each refresh.
-    private List<CellDataInfo> _shown = new();
-    private List<CellDataInfo> _next = new();
+    // The shelves the list shows, rebuilt in place on each refresh.
+    private readonly List<CellDataInfo> _shown = new();
 
     // What the top bar shows now, so an unchanged refresh formats nothing.
     private string? _name;
@@ -151,7 +150,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
         _sw = _zs = int.MinValue;
         _flow = -1;
         _jiasuSeconds = -1;
-        foreach (var cell in scroViewList.cellList)
+        foreach (var cell in scroViewList.Rows)
             if (cell is ShelfRow row) row.ApplyTexts();
         if (!IsShowIng()) return;
         UpdatePersonInfo();
@@ -173,8 +172,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
     {
         View.Show();
         UpdateFunState(0);
-        BuildShelfList(_next);
-        Swap();
+        BuildShelfList(_shown);
         scroViewList.UpdateShow(_shown, false);
         uirect.ScrollToTop();
         UpdateDoubleJiaSuState();
@@ -301,15 +299,7 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
     public void UpdateDataList()
     {
         if (!_bound) return;
-        BuildShelfList(_next);
-        if (SameList(_next, _shown))
-        {
-            // Same rows as before: refill them where they are, without taking the pool apart.
-            foreach (var cell in scroViewList.cellList)
-                if (cell.IsUse && cell.CellData != null) OnUpdateCellInfo(cell, cell.CellData);
-            return;
-        }
-        Swap();
+        BuildShelfList(_shown);
         scroViewList.UpdateShow(_shown, false);
     }
 
@@ -322,16 +312,6 @@ public sealed partial class FuncUI : UIPanel, IFuncUI
             list.Add(shelf);
             if (!shelf.IsOpen) break;
         }
-    }
-
-    private void Swap() => (_shown, _next) = (_next, _shown);
-
-    private static bool SameList(List<CellDataInfo> a, List<CellDataInfo> b)
-    {
-        if (a.Count != b.Count) return false;
-        for (int i = 0; i < a.Count; i++)
-            if (!ReferenceEquals(a[i], b[i])) return false;
-        return true;
     }
 
     private void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data)

@@ -32,12 +32,10 @@ public sealed class TargetUI : UIPanel
     public override void ApplyTexts()
     {
         Require<Label>(PanelLayout.PageTitle).Text = LgManager.T(L.Title, "Goals");
-        foreach (var cell in scroViewList.cellList)
-        {
-            if (cell is not TargetRow row) continue;
-            row.ApplyTexts();
-            if (cell.IsUse && cell.CellData != null) OnUpdateCellInfo(cell, cell.CellData);
-        }
+        foreach (var cell in scroViewList.Rows)
+            if (cell is TargetRow row) row.ApplyTexts();
+        // The rows in view keep their places and are filled again in the new language.
+        if (IsShowIng()) scroViewList.UpdateShow(_targets, false);
     }
 
     public override void Show()

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 using Tolvane.Engine.Core;
 using Tolvane.Engine.UI;
@@ -6,11 +7,12 @@ namespace Tolvane;
 
 /// <summary>
 /// The vertical recycling list behind every scrolling list of the game. Only the rows in the
-/// visible window (plus the one just above) exist as live rows; they come from a pool that grows
-/// on demand and never shrinks, and the owning screen fills each one through
-/// <see cref="onUpdateDelegate"/>.
+/// visible window (plus the one just above) are in use; they come from a pool that grows on
+/// demand and never shrinks, and the owning screen fills each one through
+/// <see cref="onUpdateDelegate"/>. Rows are kept by record: a record that stays in view keeps its
+/// row, untouched but for the fill, across layouts and scroll steps.
 /// </summary>
-public class ScroViewList : ScrollView
+public partial class ScroViewList : ScrollView
 {
     /// <summary>Fills one row from its record.</summary>
     public delegate void MyUpdateCellDelegate(ScroViewCell cell, CellDataInfo data);
@@ -29,9 +31,6 @@ public class ScroViewList : ScrollView
     /// <summary>The row template.</summary>
     public Template<ScroViewCell>? cellPrefab;
 
-    /// <summary>The pool, in creation order.</summary>
-    public readonly List<ScroViewCell> cellList = new();
-
     /// <summary>Gap between rows.</summary>
     public int SpaceRow;
 
@@ -41,16 +40,24 @@ public class ScroViewList : ScrollView
     /// <summary>Gap above the first row.</summary>
     public int StartY;
 
+    // The pool, in creation order. Only the list hands rows out and takes them back: an owner that
+    // rearranged it would undo the rows' ties to their records.
+    private readonly List<ScroViewCell> cellList = new();
+    private readonly ReadOnlyCollection<ScroViewCell> _rows;
+
     private ScrollView? scrollRect;
     private View? _scroviewRect;
     private View? _contentRect;
     private IReadOnlyList<CellDataInfo> __tempDataInfoList = NoRecords;
 
     /// <summary>Makes a list called <paramref name="name"/>; give it a row template before <see cref="InitInfo"/>.</summary>
-    public ScroViewList(string name = "") : base(name) { }
+    public ScroViewList(string name = "") : base(name) => _rows = cellList.AsReadOnly();
 
     /// <summary>The records shown now (the caller's list, not a copy).</summary>
     public IReadOnlyList<CellDataInfo> DataList => __tempDataInfoList;
+
+    /// <summary>Every pooled row in creation order, in use or free (for owners that restyle all their rows).</summary>
+    public IReadOnlyList<ScroViewCell> Rows => _rows;
 
     /// <summary>Takes the row height from the template and the usual gaps; owners may change <see cref="SpaceRow"/> afterwards.</summary>
     public void InitInfo()
@@ -102,46 +109,5 @@ public class ScroViewList : ScrollView
             return;
         }
         UpdateScroView(-_contentRect.Y);
-    }
-
-    /// <summary>Lays out the rows visible at scroll offset <paramref name="y"/> (0 at the top).</summary>
-    public void UpdateScroView(float y)
-    {
-        HideAllCell();
-        float h = _scroviewRect?.Height ?? Height;
-        var list = __tempDataInfoList;
-        int n = list.Count;
-        int first = ScroViewLayout.FirstRow(y, CellSizeH, SpaceRow, StartY, n);
-        for (int i = first; i < n; i++)
-        {
-            float top = ScroViewLayout.RowTop(i, CellSizeH, SpaceRow, StartY);
-            if (ScroViewLayout.IsBelowWindow(top, y, h)) break;
-            var cell = Getcell();
-            cell.IsUse = true;
-            var data = list[i];
-            cell.CellData = data;
-            onUpdateDelegate?.Invoke(cell, data);
-            cell.Position = new Vector2(0, -top);
-        }
-    }
-
-    /// <summary>A free row from the pool, or a new one added to the pool (not yet in use).</summary>
-    public ScroViewCell Getcell()
-    {
-        foreach (var c in cellList)
-            if (!c.IsUse) return c;
-        var cell = cellPrefab != null ? cellPrefab.Instantiate() : new ScroViewCell();
-        cell.Scroviewlist = this;
-        (_contentRect ?? Content).Add(cell);
-        cell.Scale = Vector2.One;
-        cell.IsUse = false;
-        cellList.Add(cell);
-        return cell;
-    }
-
-    /// <summary>Takes every pooled row out of use; screens call it when they close.</summary>
-    public void HideAllCell()
-    {
-        foreach (var c in cellList) c.IsUse = false;
     }
 }
