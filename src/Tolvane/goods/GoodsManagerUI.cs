@@ -126,6 +126,9 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
     {
         updateStep = 0;
         base.Show();
+        // One row per goods, 69 in all: a goods that keeps its row keeps its laid-out texts, so
+        // scrolling formats nothing. Only the goods of a game opened since get rows anew.
+        _list.Reserve(Data.goodsInfoList);
         UpdateList(true);
     }
 
@@ -215,9 +218,6 @@ public sealed partial class GoodsManagerUI : UIPanel, IGoodsManagerUI
             if (curFuncType == 1 && !(g.isOpen && g.kc_num > 0)) continue;
             _shown.Add(g);
         }
-        // One row per goods, 69 in all: a goods that keeps its row keeps its laid-out texts, so
-        // scrolling formats nothing. Only the goods of a game opened since get rows anew.
-        _list.Reserve(goods);
         _list.UpdateShow(_shown, isReset);
         _noData.Active = _shown.Count == 0;
         UpdateFigures();
