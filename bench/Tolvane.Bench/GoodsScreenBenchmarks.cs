@@ -14,7 +14,8 @@ namespace Tolvane.Bench;
 /// <summary>
 /// The goods screen at 720 x 1280 on the CPU raster with all 69 kinds unlocked and in stock: a
 /// frame of the screen's own refresh (every fifth frame refills the list) and a frame while the
-/// list scrolls by 40 units, each drawn whole. The pool is warmed over the whole list first.
+/// list scrolls by 40 units, each drawn whole, and the scrolling frame as the window draws it:
+/// only the list's area over the last frame. The pool is warmed over the whole list first.
 /// </summary>
 [MemoryDiagnoser]
 public class GoodsScreenBenchmarks
@@ -60,10 +61,24 @@ public class GoodsScreenBenchmarks
     [Benchmark]
     public void ScrollFrame()
     {
+        Scroll();
+        _game.Draw();
+    }
+
+    /// <summary>A frame of scrolling drawn over the last one: only the list's area is drawn again.</summary>
+    [Benchmark]
+    public SKRectI PartialScrollFrame()
+    {
+        Scroll();
+        return _game.Draw(partial: true);
+    }
+
+    // 40 units on, back and forth over the list's length, with the screen's own frame.
+    private void Scroll()
+    {
         float y = _list.ContentOffset + _step;
         if (y > _list.MaxOffset || y < 0) { _step = -_step; y = _list.ContentOffset + _step; }
         _list.ContentOffset = y;
         _screen.OnFrame(1 / 60f);
-        _game.Draw();
     }
 }
