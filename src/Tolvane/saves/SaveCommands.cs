@@ -16,7 +16,11 @@ public static class SaveCommands
         options.Errors.Where(e => e.StartsWith("--export-save", StringComparison.Ordinal) || e.StartsWith("--import-save", StringComparison.Ordinal));
 
     /// <summary>Runs the export or import asked for in <paramref name="options"/> on the game in <paramref name="dataDir"/>; returns the exit code.</summary>
-    public static int Run(GameOptions options, string dataDir, TextWriter stdout, TextWriter stderr)
+    public static int Run(GameOptions options, string dataDir, TextWriter stdout, TextWriter stderr) =>
+        Run(options, dataDir, new SaveSettings(), stdout, stderr);
+
+    /// <summary>The same with the save-file limits of the settings.</summary>
+    public static int Run(GameOptions options, string dataDir, SaveSettings limits, TextWriter stdout, TextWriter stderr)
     {
         foreach (string e in UsageErrors(options))
         {
@@ -44,7 +48,7 @@ public static class SaveCommands
         LgManager.UseLanguage(GameLanguage.En);
         try
         {
-            var files = SaveFiles.In(dataDir);
+            var files = SaveFiles.In(dataDir, limits);
             if (options.ExportSavePath != null)
             {
                 var r = SaveTransfer.Export(files, file, DateTime.UtcNow);

@@ -262,20 +262,12 @@ public class GameSaveTests : IDisposable
     [Fact]
     public void Without_a_folder_of_its_own_the_game_uses_its_data_folder_not_the_engines_generic_one()
     {
-        string chosen = DataFolder.Current;
-        try
-        {
-            DataFolder.Forget();
-            var gdm = new GameDataManager();
-            string expected = GameDataFolder.Resolve([]);
-            Assert.Equal(Path.Combine(expected, "rizezidaziv2.xml"), gdm.GetFilePath());
-            Assert.Equal(Path.Combine(expected, "supermarket_chengjiu.xml"), gdm.ChengJiuM.GetFilePath());
-            Assert.Equal(expected, DataFolder.Current);
-        }
-        finally
-        {
-            DataFolder.Use(chosen);
-        }
+        string expected = GameDataFolder.Resolve([]);
+        var gdm = new GameDataManager(new GameEnvironment(expected));
+        Assert.Equal(Path.Combine(expected, "rizezidaziv2.xml"), gdm.GetFilePath());
+        Assert.Equal(Path.Combine(expected, "supermarket_chengjiu.xml"), gdm.ChengJiuM.GetFilePath());
+        // A bare economy has no folder at all rather than some default one.
+        Assert.Throws<InvalidOperationException>(() => new GameDataManager().GetFilePath());
     }
 
     [Fact]

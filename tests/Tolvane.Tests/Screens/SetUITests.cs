@@ -44,7 +44,7 @@ public class SetUITests
         rig.Click(toggle);
         Assert.False(toggle.IsOn);
         Assert.False(rig.Game.IsPlayBGM());
-        Assert.False(GamePrefs.IsPlayBGM());
+        Assert.False(rig.App.Env.Prefs.IsPlayBGM());
         rig.Frame();
         rig.Screenshot("SetUI_music_off.out.png");
 

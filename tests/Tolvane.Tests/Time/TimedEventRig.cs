@@ -47,7 +47,6 @@ public sealed class TimedEventRig
         Game = new Game(new ManualClock(), new SeededRandom(seed), screens: _ => standIns?.Invoke(screens) ?? screens, ads: AdsDriver.Ads);
         AdsDriver.Ads.Toast = Toast;
         AdsDriver.Ads.ChengJiu = () => Game.DataManager.ChengJiuM;
-        GameApp.SetFrontDoors(Game, AdsDriver.Ads, null);
         AdsDriver.StartAndLoad();
         Data.NewGame();
     }
