@@ -282,7 +282,7 @@ public class GameSaveTests : IDisposable
     [Fact]
     public void Thousands_of_damaged_saves_are_each_loaded_or_rejected_without_throwing()
     {
-        Log.MinLevel = LogLevel.Error;
+        _log.Level = LogLevel.Error;
         var gdm = NewGameSaved();
         gdm.huoJiaInfoList[0].isOpen = true;
         gdm.huoJiaInfoList[0].goodstype = GoodsSmallType.GoodsSmallType_1;
