@@ -3,7 +3,6 @@ using Tolvane.Tests.Time;
 namespace Tolvane.Tests.Ads;
 
 /// <summary>The components as the game creates them, with their real defaults.</summary>
-[Collection("GameStatics")]
 public class DefaultComponentTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tolvane.Engine.Storage;
 
 namespace Tolvane.Tests.Persist;
 
-[Collection("GlobalLog")]
 public class GameSaveTests : IDisposable
 {
     private static readonly DateTime SaveTime = new(2026, 12, 17, 23, 58, 39, 456);

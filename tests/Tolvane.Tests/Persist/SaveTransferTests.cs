@@ -11,7 +11,6 @@ namespace Tolvane.Tests.Persist;
 /// must leave every file of the data folder (the saves, their backups, anything set aside) byte for
 /// byte as it was.
 /// </summary>
-[Collection("GlobalLog")]
 public class SaveTransferTests : IDisposable
 {
     private static readonly DateTime SaveTime = new(2026, 12, 17, 23, 58, 39);

@@ -5,7 +5,6 @@ using Tolvane.Tests.Persist;
 namespace Tolvane.Tests.Screens;
 
 /// <summary>The controller's screen states, entering the game, the music switch and the quit path.</summary>
-[Collection("GameStatics")]
 public class ControllerTests
 {
     private sealed class Screen : IBlockingPanel, IFuncUI, ILoadUI, IGoodsManagerUI

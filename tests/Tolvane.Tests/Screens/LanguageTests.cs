@@ -5,7 +5,6 @@ using Tolvane.Tests.Persist;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class LanguageTests
 {
     private static readonly Regex Han = new(@"\p{IsCJKUnifiedIdeographs}");

@@ -5,7 +5,6 @@ using L = Tolvane.SetUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class OtherGameTests
 {
     private static GameRig Settings()

@@ -3,7 +3,6 @@ using L = Tolvane.SetUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class SetUITests
 {
     private static SetUI Ui(GameRig rig) => rig.Screens.SetUI;

@@ -6,7 +6,6 @@ using L = Tolvane.InitSDKUILayout;
 
 namespace Tolvane.Tests.Startup;
 
-[Collection("GameStatics")]
 public class InitSDKUITests
 {
     private const string ContactNote = "（如果反复出现：可联系群主QQ:2864015937）";
