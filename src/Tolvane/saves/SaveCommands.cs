@@ -44,30 +44,25 @@ public static class SaveCommands
             stderr.WriteLine((options.ExportSavePath != null ? "--export-save" : "--import-save") + ": not a file path: \"" + given + "\"");
             return 2;
         }
-        var language = LgManager.Language;
+        // The messages are for scripts, in English; the language of this flow only, so a game
+        // running beside it (tests) keeps its own.
+        using var english = LgManager.LanguageScope();
         LgManager.UseLanguage(GameLanguage.En);
-        try
+        var files = SaveFiles.In(dataDir, limits);
+        if (options.ExportSavePath != null)
         {
-            var files = SaveFiles.In(dataDir, limits);
-            if (options.ExportSavePath != null)
-            {
-                var r = SaveTransfer.Export(files, file, DateTime.UtcNow);
-                (r.Ok ? stdout : stderr).WriteLine(r.Message);
-                return r.Ok ? 0 : 1;
-            }
-            var check = SaveTransfer.CheckImport(files, file, out string refusal);
-            if (check == null)
-            {
-                stderr.WriteLine(refusal);
-                return 1;
-            }
-            var done = SaveTransfer.Install(files, check);
-            (done.Ok ? stdout : stderr).WriteLine(done.Ok ? done.Message + " (into " + files.Folder + ")" : done.Message);
-            return done.Ok ? 0 : 1;
+            var r = SaveTransfer.Export(files, file, DateTime.UtcNow);
+            (r.Ok ? stdout : stderr).WriteLine(r.Message);
+            return r.Ok ? 0 : 1;
         }
-        finally
+        var check = SaveTransfer.CheckImport(files, file, out string refusal);
+        if (check == null)
         {
-            LgManager.UseLanguage(language);
+            stderr.WriteLine(refusal);
+            return 1;
         }
+        var done = SaveTransfer.Install(files, check);
+        (done.Ok ? stdout : stderr).WriteLine(done.Ok ? done.Message + " (into " + files.Folder + ")" : done.Message);
+        return done.Ok ? 0 : 1;
     }
 }
