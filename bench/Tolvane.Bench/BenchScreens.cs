@@ -41,7 +41,6 @@ internal sealed class BenchGame : IDisposable
     {
         Surface.Dispose();
         Host.Dispose();
-        GameApp.SetFrontDoors(null, null, null);
         try { Directory.Delete(Dir, true); } catch (IOException) { }
     }
 }
@@ -88,7 +87,7 @@ internal sealed class BenchMainScreen : IDisposable
     private GameServices ScreenServices(Game game)
     {
         var ads = new AdsManager(new SimulatedRewardedVideoSdk(Clock, new SimulatedAdsSettings()), Loop.Queue, new AdsSettings());
-        return new GameServices(game, Loop, Root, new DeviceServices(() => { }), new GameOptions(),
+        return new GameServices(game, game.Env!, Loop, Root, new DeviceServices(() => { }), new GameOptions(),
             new PopBox(PopBoxLayout.Build()), new InputUI(InputUILayout.Build()), new LogTextUI(LogTextUILayout.Build(), Loop.Timers),
             ads, new SimulatedComplianceService(Loop, new ComplianceSettings()), new StatsRecorder(() => game.DataManager, Clock));
     }

@@ -32,7 +32,7 @@ public static class Program
         }
 
         var options = ProgramOptions.Read(args);
-        string dataDir = GameDataFolder.Use(args);
+        string dataDir = GameDataFolder.Resolve(args);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
         using RunLog runLog = StartRunLog(dataDir);
@@ -42,13 +42,16 @@ public static class Program
 
         try
         {
-            AppSettings.Load(dataDir, args);
-            FontSet.DefaultFontPath = AppSettings.Configuration["Fonts:Path"];
-            if (SaveCommands.Wanted(options.Game)) return SaveCommands.Run(options.Game, dataDir, Console.Out, Console.Error);
+            // The one environment of this process: everything below is handed what it uses from it.
+            var env = new GameEnvironment(dataDir, new GameSettings(AppSettings.Load(dataDir, args))) { OwnsProcess = true };
+            var settings = env.Settings;
+            GlobaleData.FixSaveFormat(settings.Save, settings.CheckValue);
+            FontSet.DefaultFontPath = settings.FontPath;
+            if (SaveCommands.Wanted(options.Game)) return SaveCommands.Run(options.Game, dataDir, settings.Save, Console.Out, Console.Error);
 
-            var window = AppSettings.Bind<WindowSettings>("Window");
+            var window = settings.Bind<WindowSettings>("Window");
             using var host = new SdlHost(options.Host, window, dataDir);
-            IGameApp app = options.Host.Demo ? new DemoApp() : options.Game.UiKit ? new UiKitDemoApp() : GameBoot.InFolder(dataDir, options: options.Game);
+            IGameApp app = options.Host.Demo ? new DemoApp() : options.Game.UiKit ? new UiKitDemoApp(settings) : GameBoot.For(env, options: options.Game);
             return host.Run(app);
         }
         catch (Exception ex)

@@ -5,26 +5,10 @@ namespace Tolvane.Engine.Storage;
 /// <summary>
 /// The folder that holds an application's saves and preferences. An explicit folder (command-line
 /// option, then environment variable) wins over the platform's usual place for per-user data.
+/// The host resolves it once and hands it to what uses it; nothing here remembers a choice.
 /// </summary>
 public static class DataFolder
 {
-    private static string? _current;
-
-    /// <summary>
-    /// The data folder in use. Until <see cref="Use"/> is called it is the platform default for
-    /// an application named "App"; hosts set it once at start-up.
-    /// </summary>
-    public static string Current => _current ??= PlatformDefault("App");
-
-    /// <summary>Sets the folder returned by <see cref="Current"/>.</summary>
-    public static void Use(string folder) => _current = Path.GetFullPath(folder);
-
-    /// <summary>Whether a host has chosen the folder with <see cref="Use"/>.</summary>
-    public static bool IsChosen => _current != null;
-
-    // Tests only: back to the state before any host chose a folder.
-    internal static void Forget() => _current = null;
-
     /// <summary>
     /// Picks the data folder: the value of <paramref name="option"/> on the command line
     /// (<c>--opt DIR</c> or <c>--opt=DIR</c>), else the environment variable <paramref name="envVar"/>,

@@ -8,10 +8,21 @@ public partial class ChengJiuManager
 {
     private const string FileName = "supermarket_chengjiu.xml";
 
-    /// <summary>Folder of the achievement file; the game's data folder while null.</summary>
+    public string GetFilePath() => Path.Combine(FolderOrThrow(DataDir), FileName);
+
+    /// <summary>Folder of the file; none (nothing is read or written) for a bare economy.</summary>
     public string? DataDir { get; set; }
 
-    public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, FileName);
+    /// <summary>The cipher key of the file; the process's when null.</summary>
+    public string? FileKey { get; set; }
+
+    private string Key => FileKey ?? GlobaleData.GetFileKey();
+
+    /// <summary>The save-file limits (backups kept, largest file read).</summary>
+    public SaveSettings Limits { get; set; } = new();
+
+    internal static string FolderOrThrow(string? dir) =>
+        dir ?? throw new InvalidOperationException("no data folder was given to these records, so they cannot be saved or opened");
 
     /// <summary>The document body written before the trailer.</summary>
     public string BuildBody()
@@ -33,13 +44,17 @@ public partial class ChengJiuManager
     }
 
     /// <summary>Writes the achievement file (with backups of the previous versions).</summary>
-    public bool Save() => !IsRetired && GuardedLoad.Guard(GetFilePath()).Write(SaveEnvelope.Seal(BuildBody()));
+    public bool Save() => !IsRetired && DataDir != null && GuardedLoad.Guard(GetFilePath(), Limits).Write(SaveEnvelope.Seal(BuildBody(), Key));
 
     /// <summary>
     /// Reads the achievement file: counters and completed records. A missing file changes nothing; an
     /// unusable one is kept aside and the newest usable backup is read instead.
     /// </summary>
-    public void Open() => GuardedLoad.Load(GuardedLoad.Guard(GetFilePath()), TryOpenText);
+    public void Open()
+    {
+        // Records without a folder (a bare economy) have no file, as a first start has none.
+        if (DataDir != null) GuardedLoad.Load(GuardedLoad.Guard(GetFilePath(), Limits), TryOpenText);
+    }
 
     // Returns null when the file was used, else why not. The counters are the file's frame: without
     // them it is not used at all. An element is only its own achievement, so an unusable one (no
@@ -48,7 +63,7 @@ public partial class ChengJiuManager
     // element without its claimed flag is completed and not claimed, as the flag reads "1" only.
     internal string? TryOpenText(string text)
     {
-        XmlElement? root = SaveEnvelope.Open(text, out string failure);
+        XmlElement? root = SaveEnvelope.Open(text, Key, out string failure);
         if (root == null) return failure;
         if (root["chengjiulist"] is not { } list) return "no chengjiulist";
         // The counters only ever count up from 0.

@@ -12,8 +12,11 @@ public partial class AdsManager
 {
     public static string default_gamename = "Tolvane";
 
-    /// <summary>This app's id at the mediation network (a setting).</summary>
+    /// <summary>The running game's app id at the mediation network (a setting), as the composition root publishes it.</summary>
     public static string adsappid = "";
+
+    // This manager's own app id: a second manager (a reloaded shop, a test beside it) never changes it.
+    private readonly string _appId;
 
     /// <summary>The app name given to the network at initialisation.</summary>
     public static string gamename = default_gamename;
@@ -39,13 +42,16 @@ public partial class AdsManager
     /// </summary>
     public AdsManager(IRewardedVideoSdk sdk, MainThreadQueue mainThread, AdsSettings? settings = null, Func<IAdsStopwatch>? newStopwatch = null)
     {
-        settings ??= AdsSettings.Load();
+        settings ??= new AdsSettings();
         _sdk = sdk;
         _mainThread = mainThread;
         _newStopwatch = newStopwatch ?? (() => new AdsStopwatch());
-        adsappid = settings.AppId;
+        _appId = settings.AppId;
         rewardcodeIdStr = settings.EffectiveRewardUnitIds();
     }
+
+    /// <summary>This app's id at the mediation network.</summary>
+    public string AppId => _appId;
 
     /// <summary>The network the units load from and show on.</summary>
     public IRewardedVideoSdk Sdk => _sdk;
@@ -65,7 +71,7 @@ public partial class AdsManager
     /// <summary>Initialises the network and creates one rewarded-video unit per id. Loading starts at the first <see cref="Ready"/>.</summary>
     public void BeginInitSDK()
     {
-        _sdk.Init(adsappid, gamename);
+        _sdk.Init(_appId, gamename);
         foreach (var id in rewardcodeIdStr)
         {
             var cell = new AdsCellInfo_Mediation(AdsType.AdsType_rewardVideo, id, _sdk, _newStopwatch());

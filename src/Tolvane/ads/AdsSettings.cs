@@ -15,6 +15,4 @@ public sealed class AdsSettings
     public string[]? RewardUnitIds { get; set; }
 
     public string[] EffectiveRewardUnitIds() => AppSettings.ListOrDefault(RewardUnitIds, DefaultRewardUnitIds);
-
-    public static AdsSettings Load() => AppSettings.Bind<AdsSettings>("Ads");
 }

@@ -35,6 +35,4 @@ public sealed class SimulatedAdsSettings
 
     /// <summary>Seed of the network's random draws; 0 draws differently every run.</summary>
     public int Seed { get; set; }
-
-    public static SimulatedAdsSettings Load() => AppSettings.Bind<SimulatedAdsSettings>("SimulatedAds");
 }

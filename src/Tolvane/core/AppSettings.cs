@@ -5,17 +5,15 @@ namespace Tolvane;
 /// <summary>
 /// Every configuration constant of the game (ids, addresses, the contact number, the cipher's key
 /// and vector, the check-value constants) is a setting with a default. Each subsystem keeps its
-/// own settings class whose field initialisers are the defaults and binds it from a section here.
+/// own settings class whose field initialisers are the defaults; <see cref="GameSettings"/> binds
+/// all of them once from the configuration read here.
 /// Sources, later ones winning: the defaults, settings.json in the data folder, TOLVANE_ environment
 /// variables (TOLVANE_Section__Key), the command line (--Section:Key=value).
 /// </summary>
 public static class AppSettings
 {
-    /// <summary>The loaded configuration; empty (all defaults) until <see cref="Load"/> runs.</summary>
-    public static IConfiguration Configuration { get; private set; } = new ConfigurationBuilder().Build();
-
-    /// <summary>Loads settings from the data folder's settings.json, the environment and the command line.</summary>
-    public static void Load(string? dataDir, string[] args)
+    /// <summary>Reads settings from the data folder's settings.json, the environment and the command line.</summary>
+    public static IConfiguration Load(string? dataDir, IReadOnlyList<string> args)
     {
         var builder = new ConfigurationBuilder();
         if (!string.IsNullOrEmpty(dataDir))
@@ -24,7 +22,7 @@ public static class AppSettings
         // Only --Section:Key overrides reach the settings: the reader would take a plain option's
         // value (a path after --data-dir, say) for a key of its own and swallow the next option.
         builder.AddCommandLine(Tolvane.Engine.App.CommandLine.SettingsArgs(args));
-        Configuration = builder.Build();
+        return builder.Build();
     }
 
     /// <summary>Where settings come from, as <c>--help</c> says it before the list of sections.</summary>
@@ -32,14 +30,18 @@ public static class AppSettings
         "Settings: in settings.json of the data folder, as TOLVANE_Section__Key environment variables,\n" +
         "or on the command line as --Section:Key=value (later ones win):\n";
 
-    /// <summary>Replaces the configuration (tests).</summary>
-    public static void Use(IConfiguration configuration) => Configuration = configuration;
+    /// <summary>A configuration with nothing in it: every setting keeps its default.</summary>
+    public static IConfiguration Empty() => new ConfigurationBuilder().Build();
+
+    /// <summary>A configuration of the given keys only (<c>Section:Key</c> to value).</summary>
+    public static IConfiguration Of(IEnumerable<KeyValuePair<string, string?>> values) =>
+        new ConfigurationBuilder().AddInMemoryCollection(values).Build();
 
     /// <summary>A fresh <typeparamref name="T"/> with its defaults, overridden by the section <paramref name="section"/>.</summary>
-    public static T Bind<T>(string section) where T : new()
+    public static T Bind<T>(IConfiguration configuration, string section) where T : new()
     {
         var value = new T();
-        Configuration.GetSection(section).Bind(value);
+        configuration.GetSection(section).Bind(value);
         return value;
     }
 

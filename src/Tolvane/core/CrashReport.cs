@@ -166,7 +166,7 @@ public static class CrashSave
         if (!Holds(p.shengwang, p.swProtected) || !Holds(p.zhuanshi, p.zsProtected) || !Holds(p.jhDuiLie, p.jinhuipro))
             return "check value broken";
         if (p.money < 0) return "money negative";
-        try { sealedText = SaveEnvelope.Seal(dm.BuildSaveBody()); }
+        try { sealedText = SaveEnvelope.Seal(dm.BuildSaveBody(), dm.FileKey); }
         catch (Exception e) { return "save not built: " + e.GetType().Name; }
         string? failure;
         try { failure = new GameDataManager().TryOpenText(sealedText); }

@@ -63,10 +63,13 @@ public partial class Game
     /// <summary>This controller's tick driver.</summary>
     public TurnBased Ticker { get; }
 
+    /// <summary>What this game runs in (data folder, preferences, settings); none for a bare controller.</summary>
+    public GameEnvironment? Env { get; }
+
     /// <summary>A controller on the real clock with an unseeded random source.</summary>
     public Game() : this(new SystemClock(), new SeededRandom()) { }
 
-    /// <param name="achievementDir">Folder of the achievement file; the data folder when null. Tests pass a folder of their own.</param>
+    /// <param name="achievementDir">Data folder of the files and preferences; none (nothing is saved or remembered) when null. Tests pass a folder of their own.</param>
     /// <param name="screens">
     /// Builds the screens for this controller once its economy and tick driver exist (the screens
     /// are handed the controller, so they cannot come before it); the do-nothing screens when null.
@@ -77,15 +80,24 @@ public partial class Game
     /// <param name="music">The background music player; a silent one when null.</param>
     public Game(IClock clock, IRandomSource random, string? achievementDir = null, Func<Game, ScreenSet>? screens = null,
         AdsManager? ads = null, NetWorkTime? networktime = null, IMusicSource? music = null)
+        : this(clock, achievementDir == null ? null : new GameEnvironment(achievementDir, random: random), random, screens, ads, networktime, music) { }
+
+    /// <summary>The controller of <paramref name="env"/>; the other parameters as above.</summary>
+    public Game(IClock clock, GameEnvironment env, Func<Game, ScreenSet>? screens = null,
+        AdsManager? ads = null, NetWorkTime? networktime = null, IMusicSource? music = null)
+        : this(clock, env, env.Random, screens, ads, networktime, music) { }
+
+    private Game(IClock clock, GameEnvironment? env, IRandomSource random, Func<Game, ScreenSet>? screens,
+        AdsManager? ads, NetWorkTime? networktime, IMusicSource? music)
     {
+        Env = env;
         Clock = clock;
         Random = random;
         Ads = ads;
         this.networktime = networktime;
         bgmSource = music ?? new SilentMusicSource();
 
-        DataManager = new GameDataManager(random, this);
-        if (achievementDir != null) DataManager.ChengJiuM.DataDir = achievementDir;
+        DataManager = new GameDataManager(random, this, env);
         DataManager.ChengJiuM.InitInfo();
 
         Ticker = new TurnBased(this, clock);
@@ -209,12 +221,12 @@ public partial class Game
     public void UpdatePersonShowInfo() => funcUI.UpdatePersonInfo();
 
     /// <summary>Whether background music is on ("bgm" absent counts as on).</summary>
-    public bool IsPlayBGM() => GamePrefs.IsPlayBGM();
+    public bool IsPlayBGM() => Env?.Prefs.IsPlayBGM() ?? true;
 
     /// <summary>Switches background music on or off and remembers the choice.</summary>
     public void SetBGMState(bool on)
     {
-        GamePrefs.SetBGM(on);
+        Env?.Prefs.SetBGM(on);
         if (on)
         {
             if (!bgmSource.IsPlaying) bgmSource.Play();
@@ -229,5 +241,5 @@ public partial class Game
     public Func<string, bool> OpenUrl { get; set; } = _ => false;
 
     /// <summary>Opens the store page that lists the maker's games.</summary>
-    public void GamesUrl() => OpenUrl(StorePageSettings.Load().GamesUrl);
+    public void GamesUrl() => OpenUrl(DataManager.Settings.Store.GamesUrl);
 }

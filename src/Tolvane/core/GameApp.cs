@@ -8,12 +8,19 @@ namespace Tolvane;
 /// <summary>
 /// The composition root of the game: builds the controller, the services and every screen in the
 /// start-up order, hooks them to the frame loop, and is the only code that sets the static front
-/// doors (<see cref="Game.Instance"/>, <see cref="AdsManager.Instance"/>, the quit handler).
-/// Everything reaches what it uses through constructors: the controller holds the screens it is
-/// given (<see cref="GameScreens.ForController"/>), the screens get <see cref="GameServices"/>.
+/// doors (<see cref="Game.Instance"/>, <see cref="AdsManager.Instance"/>), and that only for the
+/// process's own game (<see cref="GameEnvironment.OwnsProcess"/>). Everything reaches what it uses
+/// through constructors and the <see cref="GameEnvironment"/>: the controller holds the screens it
+/// is given (<see cref="GameScreens.ForController"/>), the screens get <see cref="GameServices"/>.
 /// </summary>
 public sealed class GameApp : IGameApp
 {
+    /// <summary>A game that runs in <paramref name="env"/>.</summary>
+    public GameApp(GameEnvironment env) => Env = env;
+
+    /// <summary>The data folder, preferences, settings and random source every game built here runs in.</summary>
+    public GameEnvironment Env { get; }
+
     /// <summary>Economy step interval the host wakes up for once the game is entered.</summary>
     public const double TickSeconds = 0.2;
 
@@ -34,12 +41,6 @@ public sealed class GameApp : IGameApp
     /// the screens and are not in this list.
     /// </summary>
     public IReadOnlyList<UIPanel> Panels => _panels;
-
-    /// <summary>Folder of the save files; the game's data folder when null (tests give a scratch folder).</summary>
-    public string? DataDir { get; init; }
-
-    /// <summary>The random source of the economy; unseeded when null.</summary>
-    public IRandomSource? Random { get; init; }
 
     /// <summary>The game's command-line options (none when not given).</summary>
     public GameOptions Options { get; init; } = new();
@@ -100,35 +101,35 @@ public sealed class GameApp : IGameApp
         var options = Options;
         var existing = new HashSet<View>(root.Children);
 
-        var timeSettings = NetWorkTimeSettings.Load();
-        if (options.TimeSources.Count > 0) timeSettings.TimeUrls = options.TimeSources.ToArray();
-        var networktime = new NetWorkTime(loop.Clock, loop.Queue, timeSettings)
+        var env = Env;
+        var settings = env.Settings;
+        var networktime = new NetWorkTime(loop.Clock, loop.Queue, settings.NetWorkTime.WithSources(options.TimeSources))
         {
-            UseComputerClock = NetWorkTime.OfflineChosen(options.Offline),
+            UseComputerClock = NetWorkTime.OfflineChosen(options.Offline, settings),
         };
 
         // What the screens use and what exists before any of them: the ads, the compliance service,
         // and the two dialogs and the toast, whose views go into the tree only after the screens'.
         Game? game = null;
-        var sdk = VideoSdk ?? new SimulatedRewardedVideoSdk(loop.Clock, SimulatedAdsSettings.Load());
-        var ads = new AdsManager(sdk, loop.Queue, AdsSettings.Load(), () => new ClockStopwatch(loop.Clock))
+        var sdk = VideoSdk ?? new SimulatedRewardedVideoSdk(loop.Clock, settings.SimulatedAds);
+        var ads = new AdsManager(sdk, loop.Queue, settings.Ads, () => new ClockStopwatch(loop.Clock))
         {
             ChengJiu = () => game!.DataManager.ChengJiuM,
         };
         _simulated = sdk as SimulatedRewardedVideoSdk;
-        var compliance = Compliance ?? new SimulatedComplianceService(loop);
+        var compliance = Compliance ?? new SimulatedComplianceService(loop, settings.Compliance);
         var popBox = new PopBox(PopBox.Build());
         var inputUI = new InputUI(InputUI.Build());
         var toast = new LogTextUI(LogTextUI.Build(), loop.Timers);
         ads.Toast = toast;
 
-        game = new Game(loop.Clock, Random ?? new SeededRandom(), DataDir, g =>
+        game = new Game(loop.Clock, env, g =>
             {
                 // The player's own choice wins over the configured start language.
-                var startLanguage = GamePrefs.GetLanguage(LgManager.ParseLanguage(TextSettings.Load().Language));
+                var startLanguage = env.Prefs.GetLanguage(LgManager.ParseLanguage(settings.Text.Language));
                 LgManager.UseLanguage(startLanguage);
                 Log.Info("Language: " + LgManager.LanguageCode(startLanguage));
-                var s = new GameServices(g, loop, root, context.Device, options, popBox, inputUI, ScreenToast ?? toast,
+                var s = new GameServices(g, env, loop, root, context.Device, options, popBox, inputUI, ScreenToast ?? toast,
                     ads, compliance, new StatsRecorder(() => g.DataManager, loop.Clock), ApplyLanguage);
                 Services = s;
                 Screens = BuildScreens(s, popBox, inputUI, toast, sdk);
@@ -136,10 +137,9 @@ public sealed class GameApp : IGameApp
                 return StandIns?.Invoke(held) ?? held;
             }, ads, networktime, context.Music)
         {
-            PlatformType = StorePageSettings.Load().Platform,
+            PlatformType = settings.Store.Platform,
             OpenUrl = context.Device.OpenUrl,
         };
-        if (DataDir != null) game.DataManager.DataDir = DataDir;
         Game = game;
 
         foreach (var v in root.Children)
@@ -147,7 +147,7 @@ public sealed class GameApp : IGameApp
 
         var screens = Screens;
         var stats = Services.Stats;
-        SetFrontDoors(game, ads, context.Device.Quit);
+        if (env.OwnsProcess) SetFrontDoors(game, ads);
         game.InitScreens();
         screens.SaveUI.Init();
         screens.StatsUI.Init();
@@ -267,17 +267,16 @@ public sealed class GameApp : IGameApp
         _context.Root.MarkDirty();
     }
 
-    /// <summary>
-    /// Makes <paramref name="game"/> the running game: the controller, its economy and tick driver,
-    /// the ad manager and what quitting does. Also used by tests that run a whole controller.
-    /// </summary>
-    internal static void SetFrontDoors(Game? game, AdsManager? ads, Action? quit)
+    // The design's front doors name the running game. No game code reaches through them (each
+    // part is handed what it uses), so only the process's own game fills them, and a reloaded
+    // shop takes them over from the one it replaced.
+    private static void SetFrontDoors(Game game, AdsManager ads)
     {
         Game.Instance = game;
-        Game.GameDataManager = game?.DataManager!;
-        Game.TurnBased = game?.Ticker!;
+        Game.GameDataManager = game.DataManager;
+        Game.TurnBased = game.Ticker;
         AdsManager.Instance = ads;
-        GlobaleData.QuitHandler = quit;
+        AdsManager.adsappid = ads.AppId;
     }
 
     private T Add<T>(T panel) where T : UIPanel

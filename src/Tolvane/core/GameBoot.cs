@@ -1,5 +1,4 @@
 using Tolvane.Engine.Core;
-using Tolvane.Engine.Storage;
 
 namespace Tolvane;
 
@@ -10,22 +9,21 @@ namespace Tolvane;
 public static class GameBoot
 {
     /// <summary>
-    /// The composition root over the files in <paramref name="dataDir"/>: the folder becomes the
-    /// data folder and its preferences file the game's. The random source (unseeded when null) and
-    /// the compliance service (the simulated one when null) are what tests pin down, as are the
-    /// toast the screens show their messages in and the stand-ins for screens the controller holds
-    /// (<see cref="GameApp.ScreenToast"/>, <see cref="GameApp.StandIns"/>; the real ones when null);
-    /// the game's command-line options are none when null.
+    /// The composition root of a game in <paramref name="env"/>. The compliance service (the
+    /// simulated one when null) is what tests pin down, as are the toast the screens show their
+    /// messages in and the stand-ins for screens the controller holds (<see cref="GameApp.ScreenToast"/>,
+    /// <see cref="GameApp.StandIns"/>; the real ones when null); the game's command-line options are
+    /// none when null.
+    /// </summary>
+    public static GameApp For(GameEnvironment env, IComplianceService? compliance = null,
+        IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null, GameOptions? options = null) =>
+        new(env) { Compliance = compliance, ScreenToast = toast, StandIns = standIns, Options = options ?? new GameOptions() };
+
+    /// <summary>
+    /// The composition root over the files in <paramref name="dataDir"/> with every setting at its
+    /// default and <paramref name="random"/> (unseeded when null) as the economy's random source.
     /// </summary>
     public static GameApp InFolder(string dataDir, IRandomSource? random = null, IComplianceService? compliance = null,
-        IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null, GameOptions? options = null)
-    {
-        DataFolder.Use(dataDir);
-        GamePrefs.Store = new Preferences(Path.Combine(dataDir, GamePrefs.FileName));
-        return new GameApp
-        {
-            DataDir = dataDir, Random = random, Compliance = compliance, ScreenToast = toast, StandIns = standIns,
-            Options = options ?? new GameOptions(),
-        };
-    }
+        IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null, GameOptions? options = null) =>
+        For(new GameEnvironment(dataDir, random: random), compliance, toast, standIns, options);
 }

@@ -34,20 +34,37 @@ public partial class GameDataManager : IGameManager
     /// <summary>The controller this economy belongs to; none in headless use.</summary>
     internal readonly Game? owner;
 
-    /// <summary>An economy with an unseeded random source.</summary>
+    /// <summary>An economy with an unseeded random source, default settings and no data folder.</summary>
     public GameDataManager() : this(new SeededRandom()) { }
 
-    public GameDataManager(IRandomSource random) : this(random, null) { }
+    /// <summary>An economy on <paramref name="random"/> with default settings and no data folder (set <see cref="DataDir"/> to save).</summary>
+    public GameDataManager(IRandomSource random) : this(random, null, null) { }
 
-    /// <summary>The economy of <paramref name="owner"/>, which shows it on its screens.</summary>
-    internal GameDataManager(IRandomSource random, Game? owner)
+    /// <summary>The economy of <paramref name="env"/>: its random source, settings and data folder.</summary>
+    public GameDataManager(GameEnvironment env) : this(env.Random, null, env) { }
+
+    /// <summary>The economy of <paramref name="owner"/>, which shows it on its screens, in <paramref name="env"/> (none for a bare controller).</summary>
+    internal GameDataManager(IRandomSource random, Game? owner, GameEnvironment? env)
     {
         this.owner = owner;
         Random = random;
+        Settings = env?.Settings ?? new GameSettings();
         gameEventM = new GameEventManager(this);
         // The achievements read their progress from this economy and pay their rewards into it.
-        chengjiuM = new ChengJiuManager(this);
+        FileKey = env?.Settings.Save.FileKey ?? GlobaleData.GetFileKey();
+        chengjiuM = new ChengJiuManager(this) { Limits = Settings.Save, DataDir = env?.DataDir, FileKey = FileKey };
     }
+
+    /// <summary>The cipher key of both files: the environment's setting, else the process's.</summary>
+    public string FileKey
+    {
+        get => _fileKey;
+        init { _fileKey = value; if (chengjiuM != null) chengjiuM.FileKey = value; }
+    }
+    private string _fileKey = "";
+
+    /// <summary>The settings this economy was built with.</summary>
+    public GameSettings Settings { get; }
 
     public void InitInfo() { }
 

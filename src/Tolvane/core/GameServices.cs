@@ -13,11 +13,12 @@ namespace Tolvane;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(Game game, FrameLoop loop, UIRoot root, IDeviceServices device, GameOptions options,
+    public GameServices(Game game, GameEnvironment env, FrameLoop loop, UIRoot root, IDeviceServices device, GameOptions options,
         PopBox popBox, InputUI inputUI, IToast toast, AdsManager ads, IComplianceService compliance, StatsRecorder stats,
         Action<GameLanguage>? setLanguage = null)
     {
         Game = game;
+        Env = env;
         Loop = loop;
         Root = root;
         Device = device;
@@ -33,6 +34,18 @@ public sealed class GameServices
 
     /// <summary>The controller.</summary>
     public Game Game { get; }
+
+    /// <summary>The data folder, preferences, settings and random source of this game.</summary>
+    public GameEnvironment Env { get; }
+
+    /// <summary>The settings, bound at start.</summary>
+    public GameSettings Settings => Env.Settings;
+
+    /// <summary>The preferences store.</summary>
+    public GamePrefs Prefs => Env.Prefs;
+
+    /// <summary>Ends the application from the game's own logic (declined consent, away mode).</summary>
+    public void QuitGame() => (Env.Quit ?? Device.Quit)();
 
     /// <summary>The economy owner.</summary>
     public GameDataManager Data => Game.DataManager;

@@ -6,17 +6,9 @@ namespace Tolvane;
 // Duration text, the sales draw, the curve through fixed points and lookups in fixed tables.
 public static partial class GlobaleData
 {
-    /// <summary>Random source of the two-argument <see cref="NormalRand(float, float)"/>.</summary>
-    public static IRandomSource Random { get; set; } = new SeededRandom();
-
-    /// <summary>What <see cref="QuitGame"/> does; the desktop host sets it.</summary>
-    public static Action? QuitHandler { get; set; }
-
     /// <summary>A duration in whole seconds as hh:mm:ss (hours may have more digits).</summary>
     public static string TimeToStr(int s) =>
         string.Format("{0:D2}:{1:D2}:{2:D2}", s / 3600, s % 3600 / 60, s % 3600 % 60);
-
-    public static float NormalRand(float u, float d) => NormalRand(Random, u, d);
 
     /// <summary>A normally distributed number (mean <paramref name="u"/>, deviation <paramref name="d"/>), Box–Muller in single precision.</summary>
     public static float NormalRand(IRandomSource random, float u, float d)
@@ -51,7 +43,4 @@ public static partial class GlobaleData
 
     public static float LinearFunc(float x1, float x2, float y1, float y2, float x) =>
         (y2 - y1) * ((x - x1) / (x2 - x1)) + y1;
-
-    /// <summary>Asks the platform to end the application.</summary>
-    public static void QuitGame() => QuitHandler?.Invoke();
 }

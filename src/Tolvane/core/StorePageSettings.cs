@@ -25,6 +25,4 @@ public sealed class StorePageSettings
         MyPlatformType.Platform_Ostra => OstraUrl,
         _ => VardoUrl,
     };
-
-    public static StorePageSettings Load() => AppSettings.Bind<StorePageSettings>("Store");
 }

@@ -5,7 +5,8 @@ namespace Tolvane;
 /// <summary>
 /// Where this game keeps its saves, preferences and settings.json: the setting DataDir given as
 /// <c>--data-dir DIR</c> (or <c>--DataDir=DIR</c>) or the environment variable TOLVANE_DATADIR,
-/// else the platform's per-user data folder.
+/// else the platform's per-user data folder. Read once, by the composition root, into
+/// <see cref="GameEnvironment.DataDir"/>.
 /// </summary>
 public static class GameDataFolder
 {
@@ -18,20 +19,5 @@ public static class GameDataFolder
         if (DataFolder.FindOption(args, Option) == null && DataFolder.FindOption(args, "--DataDir") is { } alt)
             args = [Option, alt];
         return DataFolder.Resolve(AppName, args, Option, EnvVar, getEnv);
-    }
-
-    /// <summary>
-    /// The folder the game's files live in: the one the host chose at start-up, else (when nothing
-    /// chose one yet) this process's <c>--data-dir</c>, the environment variable or the platform's
-    /// folder for this game, never the engine's generic default.
-    /// </summary>
-    public static string Current => DataFolder.IsChosen ? DataFolder.Current : Use(Environment.GetCommandLineArgs());
-
-    /// <summary>Resolves the folder and makes it the engine's current data folder; returns it.</summary>
-    public static string Use(IReadOnlyList<string> args)
-    {
-        string dir = Resolve(args);
-        DataFolder.Use(dir);
-        return dir;
     }
 }

@@ -13,7 +13,7 @@ public partial class GameDataManager
     /// <summary>The one date-time form of <c>lt</c>: culture-independent, to the second.</summary>
     public const string SaveTimeFormat = "yyyy-MM-dd'T'HH':'mm':'ss";
 
-    /// <summary>Folder of the game save and the achievement file; the game's data folder while null.</summary>
+    /// <summary>Folder of the game save and the achievement file: the environment's data folder; none (nothing can be saved) for a bare economy.</summary>
     public string? DataDir
     {
         get => chengjiuM.DataDir;
@@ -46,15 +46,16 @@ public partial class GameDataManager
         return net is { isGetTime: true } ? net.GetCurrentTime() : null;
     }
 
-    public string GetFilePath() => Path.Combine(DataDir ?? GameDataFolder.Current, SaveFileName);
+    public string GetFilePath() => Path.Combine(ChengJiuManager.FolderOrThrow(DataDir), SaveFileName);
 
     /// <summary>Builds the document and replaces the save file with it (keeping backups of the previous versions); false when it could not be written.</summary>
-    public bool SaveFile() => WriteSaveText(SaveEnvelope.Seal(BuildSaveBody()));
+    public bool SaveFile() => WriteSaveText(SaveEnvelope.Seal(BuildSaveBody(), FileKey));
 
     private bool WriteSaveText(string sealedText)
     {
-        if (IsRetired) return false;
-        bool ok = GuardedLoad.Guard(GetFilePath()).Write(sealedText);
+        // A retired shop must not overwrite its successor's files; a bare economy has none.
+        if (IsRetired || DataDir == null) return false;
+        bool ok = GuardedLoad.Guard(GetFilePath(), Settings.Save).Write(sealedText);
         if (!ok) Log.Error("存档失败");
         return ok;
     }
@@ -133,8 +134,8 @@ public partial class GameDataManager
         gameEventM.InitInfo();
         InitTargetInfoList();
 
-        GuardedFile file = GuardedLoad.Guard(GetFilePath());
-        if (!file.Exists)
+        GuardedFile? file = DataDir == null ? null : GuardedLoad.Guard(GetFilePath(), Settings.Save);
+        if (file is not { Exists: true })
         {
             Log.Info("File not exists");
             return false;
@@ -156,7 +157,7 @@ public partial class GameDataManager
     // Returns null when applied, else the first unusable field for the load log.
     internal string? TryOpenText(string text)
     {
-        XmlElement? root = SaveEnvelope.Open(text, out string failure);
+        XmlElement? root = SaveEnvelope.Open(text, FileKey, out string failure);
         if (root == null) return failure;
 
         var p = new PersonalInfo();

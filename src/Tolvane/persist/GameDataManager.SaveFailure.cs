@@ -19,12 +19,12 @@ public partial class GameDataManager
     {
         if (saved)
         {
-            if (LastSaveFailed) Log.Info("save written again to " + (DataDir ?? GameDataFolder.Current));
+            if (LastSaveFailed) Log.Info("save written again to " + DataDir);
             LastSaveFailed = false;
             return;
         }
         LastSaveFailed = true;
-        Log.Error("save failed: could not write to " + (DataDir ?? GameDataFolder.Current) +
+        Log.Error("save failed: could not write to " + DataDir +
                   " (disk full or read-only?); the files there are the last good save, play goes on and the next save tries again");
         owner?.logTextUI.Show(SaveFailedText, LogType.LogType_error);
     }

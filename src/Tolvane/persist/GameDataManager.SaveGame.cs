@@ -21,7 +21,7 @@ public partial class GameDataManager
     public bool SaveGame()
     {
         if (IsRetired) return false;
-        bool saved = WriteSaveFiles(SaveEnvelope.Seal(BuildSaveBody()));
+        bool saved = WriteSaveFiles(SaveEnvelope.Seal(BuildSaveBody(), FileKey));
         ReportSave(saved);
         Saved?.Invoke(saved);
         return saved;

@@ -3,19 +3,10 @@ namespace Tolvane;
 // Check values: a companion integer that proves a guarded value was changed only by its adder.
 public static partial class GlobaleData
 {
-    private static CheckValueSettings? _checkSettings;
-
-    /// <summary>The check-value constants; read from the settings on first use.</summary>
-    public static CheckValueSettings CheckSettings
-    {
-        get => _checkSettings ??= AppSettings.Bind<CheckValueSettings>("CheckValue");
-        set => _checkSettings = value;
-    }
-
     /// <summary>The check value of <paramref name="value"/> with <paramref name="salt"/>: positive, never 0, the same on every run.</summary>
     public static int GetDateKey(int value, int salt)
     {
-        var s = CheckSettings;
+        var s = s_check;
         int seed = unchecked(s.ValueFactor * value + s.SaltFactor * salt + s.Offset);
         int min = Math.Max(1, s.RangeMin);
         int max = s.RangeMax > min ? s.RangeMax : min + 1;

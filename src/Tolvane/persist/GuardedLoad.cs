@@ -49,9 +49,7 @@ internal static class GuardedLoad
     /// settings.json is edited by hand too, and a backup count in the billions would make every save
     /// walk that many names.
     /// </summary>
-    public static GuardedFile Guard(string path) => Guard(path, SaveSettings.Current);
-
-    internal static GuardedFile Guard(string path, SaveSettings s)
+    public static GuardedFile Guard(string path, SaveSettings s)
     {
         return new GuardedFile(path, Math.Clamp(s.Backups, 0, MaxKept), Math.Clamp(s.RejectedKept, 1, MaxKept),
             Math.Clamp(s.MaxFileBytes, MinReadBytes, MaxReadBytes));

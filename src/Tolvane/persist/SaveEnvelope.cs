@@ -27,20 +27,26 @@ public static class SaveEnvelope
         return body + "\n<tail  time=\"" + digest + "\"/>\n</" + RootName + ">";
     }
 
-    /// <summary>The text written to the file for <paramref name="body"/>.</summary>
-    public static string Seal(string body)
+    /// <summary>The text written to the file for <paramref name="body"/>, with the process's key.</summary>
+    public static string Seal(string body) => Seal(body, GlobaleData.GetFileKey());
+
+    /// <summary>The text written to the file for <paramref name="body"/>, enciphered with <paramref name="key"/>.</summary>
+    public static string Seal(string body, string key)
     {
         string doc = Compose(body, out _);
-        return StrHadle.SplitChars(StrHadle.EncryptDES(doc, GlobaleData.GetFileKey()));
+        return StrHadle.SplitChars(StrHadle.EncryptDES(doc, key));
     }
 
     /// <summary>
     /// Opens a file's text: restores, deciphers, parses and checks the digest against the root's last
     /// child's <c>time</c>. Null, with the reason in <paramref name="failure"/>, when any step fails.
     /// </summary>
-    public static XmlElement? Open(string fileText, out string failure)
+    public static XmlElement? Open(string fileText, out string failure) => Open(fileText, GlobaleData.GetFileKey(), out failure);
+
+    /// <summary>The same with the key string <paramref name="key"/>.</summary>
+    public static XmlElement? Open(string fileText, string key, out string failure)
     {
-        string doc = StrHadle.DecryptDES(StrHadle.RestoreChars(fileText), GlobaleData.GetFileKey());
+        string doc = StrHadle.DecryptDES(StrHadle.RestoreChars(fileText), key);
         if (doc.Length < TrailerLength)
         {
             failure = "too short";

@@ -23,13 +23,4 @@ public sealed class SaveSettings
 
     /// <summary>Rejected versions kept beside each file.</summary>
     public int RejectedKept { get; set; } = 3;
-
-    private static SaveSettings? _current;
-
-    /// <summary>The settings in use, bound on first use.</summary>
-    public static SaveSettings Current
-    {
-        get => _current ??= AppSettings.Bind<SaveSettings>("Save");
-        set => _current = value;
-    }
 }

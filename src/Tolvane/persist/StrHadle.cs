@@ -9,10 +9,10 @@ public static class StrHadle
 {
     private static readonly byte[] DefaultIv = Convert.FromHexString(new SaveSettings().Iv);
 
-    /// <summary>The initialisation vector, read once from the settings.</summary>
-    public static readonly byte[] Keys = ReadIv(SaveSettings.Current.Iv);
+    /// <summary>The initialisation vector: the default until <see cref="GlobaleData.FixSaveFormat"/> sets the configured one.</summary>
+    public static byte[] Keys { get; internal set; } = DefaultIv;
 
-    private static byte[] ReadIv(string hex)
+    internal static byte[] ReadIv(string hex)
     {
         try
         {

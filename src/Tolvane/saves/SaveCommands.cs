@@ -16,7 +16,11 @@ public static class SaveCommands
         options.Errors.Where(e => e.StartsWith("--export-save", StringComparison.Ordinal) || e.StartsWith("--import-save", StringComparison.Ordinal));
 
     /// <summary>Runs the export or import asked for in <paramref name="options"/> on the game in <paramref name="dataDir"/>; returns the exit code.</summary>
-    public static int Run(GameOptions options, string dataDir, TextWriter stdout, TextWriter stderr)
+    public static int Run(GameOptions options, string dataDir, TextWriter stdout, TextWriter stderr) =>
+        Run(options, dataDir, new SaveSettings(), stdout, stderr);
+
+    /// <summary>The same with the save-file limits of the settings.</summary>
+    public static int Run(GameOptions options, string dataDir, SaveSettings limits, TextWriter stdout, TextWriter stderr)
     {
         foreach (string e in UsageErrors(options))
         {
@@ -40,30 +44,25 @@ public static class SaveCommands
             stderr.WriteLine((options.ExportSavePath != null ? "--export-save" : "--import-save") + ": not a file path: \"" + given + "\"");
             return 2;
         }
-        var language = LgManager.Language;
+        // The messages are for scripts, in English; the language of this flow only, so a game
+        // running beside it (tests) keeps its own.
+        using var english = LgManager.LanguageScope();
         LgManager.UseLanguage(GameLanguage.En);
-        try
+        var files = SaveFiles.In(dataDir, limits);
+        if (options.ExportSavePath != null)
         {
-            var files = SaveFiles.In(dataDir);
-            if (options.ExportSavePath != null)
-            {
-                var r = SaveTransfer.Export(files, file, DateTime.UtcNow);
-                (r.Ok ? stdout : stderr).WriteLine(r.Message);
-                return r.Ok ? 0 : 1;
-            }
-            var check = SaveTransfer.CheckImport(files, file, out string refusal);
-            if (check == null)
-            {
-                stderr.WriteLine(refusal);
-                return 1;
-            }
-            var done = SaveTransfer.Install(files, check);
-            (done.Ok ? stdout : stderr).WriteLine(done.Ok ? done.Message + " (into " + files.Folder + ")" : done.Message);
-            return done.Ok ? 0 : 1;
+            var r = SaveTransfer.Export(files, file, DateTime.UtcNow);
+            (r.Ok ? stdout : stderr).WriteLine(r.Message);
+            return r.Ok ? 0 : 1;
         }
-        finally
+        var check = SaveTransfer.CheckImport(files, file, out string refusal);
+        if (check == null)
         {
-            LgManager.UseLanguage(language);
+            stderr.WriteLine(refusal);
+            return 1;
         }
+        var done = SaveTransfer.Install(files, check);
+        (done.Ok ? stdout : stderr).WriteLine(done.Ok ? done.Message + " (into " + files.Folder + ")" : done.Message);
+        return done.Ok ? 0 : 1;
     }
 }

@@ -10,11 +10,16 @@ public sealed record SaveFiles(string Save, string Achievements)
 {
     public const string ExportsFolderName = "exports";
 
-    /// <summary>The files <paramref name="data"/> reads and writes.</summary>
-    public static SaveFiles Of(GameDataManager data) => new(data.GetFilePath(), data.ChengJiuM.GetFilePath());
+    /// <summary>The limits of the files (backups kept, largest file read).</summary>
+    public SaveSettings Limits { get; init; } = new();
 
-    /// <summary>The files of the game in data folder <paramref name="dir"/>.</summary>
-    public static SaveFiles In(string dir) => Of(new GameDataManager(new SeededRandom(0)) { DataDir = dir });
+    /// <summary>The files <paramref name="data"/> reads and writes.</summary>
+    public static SaveFiles Of(GameDataManager data) =>
+        new(data.GetFilePath(), data.ChengJiuM.GetFilePath()) { Limits = data.Settings.Save };
+
+    /// <summary>The files of the game in data folder <paramref name="dir"/>, with <paramref name="limits"/> (the defaults when null).</summary>
+    public static SaveFiles In(string dir, SaveSettings? limits = null) =>
+        Of(new GameDataManager(new SeededRandom(0)) { DataDir = dir }) with { Limits = limits ?? new SaveSettings() };
 
     public string Folder => Path.GetDirectoryName(Save)!;
 
@@ -80,18 +85,18 @@ public static class SaveTransfer
     /// </summary>
     public static TransferResult Export(SaveFiles files, string target, DateTime nowUtc)
     {
-        long max = SaveSettings.Current.MaxFileBytes;
+        long max = files.Limits.MaxFileBytes;
         byte[]? save = ReadBounded(files.Save, max, out string? why);
         if (save == null) return Fail(T("导出失败：", "Export failed: ") + why);
         byte[]? ach = ReadBounded(files.Achievements, max, out why);
         if (ach == null) return Fail(T("导出失败：", "Export failed: ") + why);
 
         string? saveText = SaveArchive.DecodeText(save);
-        SaveSummary? summary = saveText == null ? null : Inspect(saveText, out why);
+        SaveSummary? summary = saveText == null ? null : Inspect(saveText, files.Limits, out why);
         if (summary == null)
             return Fail(T("导出失败：当前游戏存档无法读取", "Export failed: the current game save cannot be read") + Reason(why));
         string? achText = SaveArchive.DecodeText(ach);
-        why = achText == null ? "encoding" : CheckAchievements(achText);
+        why = achText == null ? "encoding" : CheckAchievements(achText, files.Limits);
         if (why != null)
             return Fail(T("导出失败：当前成就存档无法读取", "Export failed: the current achievement file cannot be read") + Reason(why));
 
@@ -109,16 +114,16 @@ public static class SaveTransfer
     /// </summary>
     public static CheckedSave? CheckImport(SaveFiles files, string zipPath, out string refusal)
     {
-        var content = SaveArchive.Read(zipPath, files.SaveEntry, files.AchievementEntry, SaveSettings.Current.MaxFileBytes,
+        var content = SaveArchive.Read(zipPath, files.SaveEntry, files.AchievementEntry, files.Limits.MaxFileBytes,
             out ArchiveFault fault, out string detail);
-        if (content == null) return Refuse(fault, detail, zipPath, out refusal);
+        if (content == null) return Refuse(fault, detail, zipPath, files.Limits, out refusal);
 
         string? saveText = SaveArchive.DecodeText(content.Save);
-        SaveSummary? summary = saveText == null ? null : Inspect(saveText, out detail);
-        if (summary == null) return Refuse(ArchiveFault.SaveUnusable, saveText == null ? "encoding" : detail, zipPath, out refusal);
+        SaveSummary? summary = saveText == null ? null : Inspect(saveText, files.Limits, out detail);
+        if (summary == null) return Refuse(ArchiveFault.SaveUnusable, saveText == null ? "encoding" : detail, zipPath, files.Limits, out refusal);
         string? achText = SaveArchive.DecodeText(content.Achievements);
-        string? why = achText == null ? "encoding" : CheckAchievements(achText);
-        if (why != null) return Refuse(ArchiveFault.AchievementsUnusable, why, zipPath, out refusal);
+        string? why = achText == null ? "encoding" : CheckAchievements(achText, files.Limits);
+        if (why != null) return Refuse(ArchiveFault.AchievementsUnusable, why, zipPath, files.Limits, out refusal);
 
         refusal = "";
         return new CheckedSave { SaveText = saveText!, AchievementText = achText, Summary = summary };
@@ -127,12 +132,12 @@ public static class SaveTransfer
     /// <summary>Reads and checks backup <paramref name="number"/> of the game save; null with the reason when it is not usable.</summary>
     public static CheckedSave? CheckBackup(SaveFiles files, int number, out string refusal)
     {
-        GuardedFile guard = GuardedLoad.Guard(files.Save);
+        GuardedFile guard = GuardedLoad.Guard(files.Save, files.Limits);
         refusal = T("这份备份无法使用", "This backup cannot be used");
         if (number < 1 || number > guard.Backups) return null;
         FileReadResult read = guard.ReadBackup(number);
         if (!read.Ok) return null;
-        SaveSummary? summary = Inspect(read.Text!, out string why);
+        SaveSummary? summary = Inspect(read.Text!, files.Limits, out string why);
         if (summary == null)
         {
             refusal += Reason(why);
@@ -149,11 +154,11 @@ public static class SaveTransfer
     /// </summary>
     public static TransferResult Install(SaveFiles files, CheckedSave save)
     {
-        GuardedFile saveFile = GuardedLoad.Guard(files.Save);
+        GuardedFile saveFile = GuardedLoad.Guard(files.Save, files.Limits);
         bool hadSave = saveFile.Exists;
         if (!saveFile.Write(save.SaveText))
             return Fail(T("存档写入失败，未做任何更改", "The save could not be written; nothing was changed"));
-        if (save.AchievementText != null && !GuardedLoad.Guard(files.Achievements).Write(save.AchievementText))
+        if (save.AchievementText != null && !GuardedLoad.Guard(files.Achievements, files.Limits).Write(save.AchievementText))
         {
             if (hadSave) AtomicFile.CopyDurably(saveFile.BackupPath(1), saveFile.Path);
             else TryDelete(saveFile.Path);
@@ -187,22 +192,25 @@ public static class SaveTransfer
     /// <summary>The rotating backups of the game save that exist, newest first.</summary>
     public static List<BackupListing> ListBackups(SaveFiles files)
     {
-        GuardedFile guard = GuardedLoad.Guard(files.Save);
+        GuardedFile guard = GuardedLoad.Guard(files.Save, files.Limits);
         var list = new List<BackupListing>();
         for (int n = 1; n <= guard.Backups; n++)
         {
             string path = guard.BackupPath(n);
             if (!File.Exists(path)) continue;
             FileReadResult read = guard.ReadBackup(n);
-            list.Add(new BackupListing(n, path, read.Ok ? Inspect(read.Text!, out _) : null));
+            list.Add(new BackupListing(n, path, read.Ok ? Inspect(read.Text!, files.Limits, out _) : null));
         }
         return list;
     }
 
     /// <summary>Opens a save text on scratch records with the game's loader; null, with the loader's reason, when it refuses it.</summary>
-    public static SaveSummary? Inspect(string saveText, out string why)
+    public static SaveSummary? Inspect(string saveText, out string why) => Inspect(saveText, null, out why);
+
+    /// <summary>The same with the cipher key of <paramref name="save"/> (the process's when null).</summary>
+    public static SaveSummary? Inspect(string saveText, SaveSettings? save, out string why)
     {
-        var scratch = Scratch();
+        var scratch = Scratch(save);
         try
         {
             why = scratch.TryOpenText(saveText) ?? "";
@@ -218,9 +226,9 @@ public static class SaveTransfer
     }
 
     /// <summary>Opens an achievement text on scratch records; null when the loader accepts it, else why not.</summary>
-    public static string? CheckAchievements(string text)
+    public static string? CheckAchievements(string text, SaveSettings? save = null)
     {
-        var scratch = Scratch();
+        var scratch = Scratch(save);
         scratch.ChengJiuM.InitInfo();
         try
         {
@@ -233,10 +241,10 @@ public static class SaveTransfer
     }
 
     // Records bound to a folder that is never created, so filling them can read no file of the game.
-    private static GameDataManager Scratch()
+    private static GameDataManager Scratch(SaveSettings? save)
     {
         string none = Path.Combine(Path.GetTempPath(), "tolvane-check-" + Guid.NewGuid().ToString("N"));
-        return new GameDataManager(new SeededRandom(0)) { DataDir = none };
+        return new GameDataManager(new SeededRandom(0)) { DataDir = none, FileKey = save?.FileKey ?? GlobaleData.GetFileKey() };
     }
 
     /// <summary>The game's version without its caption ("V2.4").</summary>
@@ -280,15 +288,15 @@ public static class SaveTransfer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("could not delete " + path + ": " + e.Message); }
     }
 
-    private static CheckedSave? Refuse(ArchiveFault fault, string detail, string zipPath, out string refusal)
+    private static CheckedSave? Refuse(ArchiveFault fault, string detail, string zipPath, SaveSettings limits, out string refusal)
     {
-        refusal = T("导入失败：", "Import refused: ") + Describe(fault, detail, zipPath);
+        refusal = T("导入失败：", "Import refused: ") + Describe(fault, detail, zipPath, limits.MaxFileBytes);
         Log.Error("import refused: " + zipPath + ": " + fault + (detail.Length > 0 ? " (" + detail + ")" : ""));
         return null;
     }
 
     /// <summary>The player's text for a refusal.</summary>
-    public static string Describe(ArchiveFault fault, string detail, string zipPath) => fault switch
+    public static string Describe(ArchiveFault fault, string detail, string zipPath, long maxFileBytes) => fault switch
     {
         ArchiveFault.Missing => T("找不到文件 ", "no such file ") + zipPath,
         ArchiveFault.TooLarge => T("文件太大，不是本游戏的存档", "the file is too large to be a save of this game"),
@@ -299,7 +307,7 @@ public static class SaveTransfer
         ArchiveFault.MissingEntry => T("压缩包缺少文件", "the archive lacks a file") + Reason(detail),
         ArchiveFault.TooLargeUnpacked => string.Format(CultureInfo.InvariantCulture,
             T("压缩包解压后太大（每个文件最多 {0} MB，总共最多 {1} MB）", "the archive unpacks to too much (at most {0} MB a file, {1} MB in all)"),
-            SaveSettings.Current.MaxFileBytes / (1024 * 1024), SaveArchive.MaxUnpackedBytes / (1024 * 1024)),
+            maxFileBytes / (1024 * 1024), SaveArchive.MaxUnpackedBytes / (1024 * 1024)),
         ArchiveFault.BadManifest => T("存档说明 manifest.json 缺失或已损坏", "the archive's manifest.json is damaged"),
         ArchiveFault.UnknownFormat => T("存档格式版本未知", "the archive's format version is unknown"),
         ArchiveFault.SaveUnusable => T("压缩包里的游戏存档无法使用", "the game save in the archive cannot be used") + Reason(detail),

@@ -107,7 +107,7 @@ public sealed class GuaJiUI : UIPanel
         SetGuaJiDes(0);
         yield return Wait.Seconds(0.1);
         Log.Info("guaji quit");
-        GlobaleData.QuitGame();
+        _s.QuitGame();
     }
 
     public void SetGuaJiDes(int sec) =>

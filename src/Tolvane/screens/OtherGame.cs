@@ -35,7 +35,7 @@ public sealed class OtherGame : UIPanel
     public OtherGame(View view, GameServices services, OtherGameSettings? settings = null) : base(view)
     {
         _s = services;
-        _settings = settings ?? OtherGameSettings.Load();
+        _settings = settings ?? services.Settings.OtherGames;
     }
 
     /// <summary>A row as seen from the dialog ("row0".."row10").</summary>

@@ -49,6 +49,4 @@ public sealed class OtherGameSettings
 
     /// <summary>Game <paramref name="i"/> as configured, or the built-in one.</summary>
     public OtherGameEntry Entry(int i) => Games != null && i < Games.Count && !string.IsNullOrWhiteSpace(Games[i]?.Name) ? Games[i] : Default(i);
-
-    public static OtherGameSettings Load() => AppSettings.Bind<OtherGameSettings>("OtherGames");
 }

@@ -75,7 +75,7 @@ public sealed class SetUI : UIPanel
     /// <summary>A language button: every screen switches at once and the choice is kept for the next run.</summary>
     public void ChooseLanguage(GameLanguage language)
     {
-        GamePrefs.SetLanguage(language);
+        _s.Prefs.SetLanguage(language);
         if (language != LgManager.Language) _s.SetLanguage(language);
         UpdateLanguageState();
     }

@@ -18,6 +18,4 @@ public sealed class ComplianceSettings
 
     /// <summary>The message that comes with the answer.</summary>
     public string Message { get; set; } = "ok";
-
-    public static ComplianceSettings Load() => AppSettings.Bind<ComplianceSettings>("Compliance");
 }

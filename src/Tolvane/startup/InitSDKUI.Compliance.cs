@@ -70,7 +70,7 @@ public sealed partial class InitSDKUI
     public int AntiAddictionBoxCallback(int type)
     {
         if (type == 1) InitFCM();
-        else if (type == 0) GlobaleData.QuitGame();
+        else if (type == 0) _s.QuitGame();
         // Closed with the close control: no check runs any more, so the status must not say one does.
         else _status.Text = LgManager.T(InitSDKUILayout.NotPassedText, "The real-name check did not pass, please restart the game");
         return 0;

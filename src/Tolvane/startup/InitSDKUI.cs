@@ -38,7 +38,7 @@ public sealed partial class InitSDKUI : UIPanel
     public InitSDKUI(View view, GameServices services, StartupSettings? settings = null) : base(view)
     {
         _s = services;
-        _settings = settings ?? StartupSettings.Load();
+        _settings = settings ?? services.Settings.Startup;
     }
 
     public static View Build() => InitSDKUILayout.Build();
@@ -122,9 +122,9 @@ public sealed partial class InitSDKUI : UIPanel
         return false;
     }
 
-    public bool GetXieYiState() => GamePrefs.GetXieYiState();
+    public bool GetXieYiState() => _s.Prefs.GetXieYiState();
 
-    public void SetXieYiState(bool b) => GamePrefs.SetXieYiState(b);
+    public void SetXieYiState(bool b) => _s.Prefs.SetXieYiState(b);
 
     public string GetXieYiKey() => GamePrefs.GetXieYiKey();
 
@@ -172,7 +172,7 @@ public sealed partial class InitSDKUI : UIPanel
         }
         else
         {
-            GlobaleData.QuitGame();
+            _s.QuitGame();
         }
     }
 }

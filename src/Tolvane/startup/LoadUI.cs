@@ -155,5 +155,5 @@ public sealed class LoadUI : UIPanel, ILoadUI
     }
 
     /// <summary>Opens this game's page in the store of the build's channel.</summary>
-    public void GameClick() => _s.Device.OpenUrl(StorePageSettings.Load().GamePageFor(_s.Game.PlatformType));
+    public void GameClick() => _s.Device.OpenUrl(_s.Settings.Store.GamePageFor(_s.Game.PlatformType));
 }

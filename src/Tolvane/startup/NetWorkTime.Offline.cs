@@ -11,8 +11,7 @@ public partial class NetWorkTime
     public bool UseComputerClock { get; set; }
 
     /// <summary>Whether <c>--offline</c> or the setting <c>Time:Offline</c> asks for the computer's clock.</summary>
-    public static bool OfflineChosen(bool optionGiven) =>
-        optionGiven || string.Equals(AppSettings.Configuration["Time:Offline"], "true", StringComparison.OrdinalIgnoreCase);
+    public static bool OfflineChosen(bool optionGiven, GameSettings settings) => optionGiven || settings.Offline;
 
     /// <summary>The computer's clock read in the zone of the network time (UTC+8).</summary>
     public static DateTime ComputerClockNow() => DateTime.SpecifyKind(DateTime.UtcNow.AddHours(8), DateTimeKind.Unspecified);

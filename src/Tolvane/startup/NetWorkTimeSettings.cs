@@ -27,6 +27,10 @@ public sealed class NetWorkTimeSettings
     /// <summary>The sources to ask: the configured ones, else the defaults.</summary>
     public string[] EffectiveTimeUrls() => AppSettings.ListOrDefault(TimeUrls?.Select(u => u?.Trim()), DefaultTimeUrls);
 
-    /// <summary>The settings from the "NetWorkTime" section (the composition root lays <c>--time-source</c> over them).</summary>
-    public static NetWorkTimeSettings Load() => AppSettings.Bind<NetWorkTimeSettings>("NetWorkTime");
+    /// <summary>A copy whose sources are <paramref name="timeUrls"/> when any are given (the repeatable <c>--time-source</c>).</summary>
+    public NetWorkTimeSettings WithSources(IReadOnlyList<string> timeUrls) => new()
+    {
+        TimeUrls = timeUrls.Count > 0 ? timeUrls.ToArray() : TimeUrls,
+        TimeOutSeconds = TimeOutSeconds,
+    };
 }

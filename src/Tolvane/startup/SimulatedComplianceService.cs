@@ -18,7 +18,7 @@ public sealed class SimulatedComplianceService : IComplianceService
     public SimulatedComplianceService(FrameLoop loop, ComplianceSettings? settings = null)
     {
         _loop = loop;
-        _settings = settings ?? ComplianceSettings.Load();
+        _settings = settings ?? new ComplianceSettings();
     }
 
     /// <summary>The client id of the last <see cref="Init"/>.</summary>

@@ -21,6 +21,4 @@ public sealed class StartupSettings
 
     /// <summary>The maker's QQ number named in the refusal dialogs.</summary>
     public string ContactNumber { get; set; } = "2864015937";
-
-    public static StartupSettings Load() => AppSettings.Bind<StartupSettings>("Startup");
 }

@@ -38,7 +38,7 @@ public sealed class StatsRecorder
     public bool Running { get; private set; }
 
     /// <summary>Path of the history file.</summary>
-    public string FilePath => Path.Combine(_data().DataDir ?? GameDataFolder.Current, FileName);
+    public string FilePath => Path.Combine(ChengJiuManager.FolderOrThrow(_data().DataDir), FileName);
 
     /// <summary>
     /// Starts sampling: reads the file (once) and takes the first sample at once, so the absence

@@ -62,12 +62,6 @@ public static partial class LgManager
         "Hehe",
     };
 
-    /// <summary>The generator behind <see cref="RandomPerSonName()"/>; replace it to make the picks repeatable.</summary>
-    public static IRandomSource NameRandom { get; set; } = new SeededRandom();
-
-    /// <summary>A suggested shop-owner name, picked uniformly with <see cref="NameRandom"/>.</summary>
-    public static string RandomPerSonName() => RandomPerSonName(NameRandom);
-
     /// <summary>A suggested shop-owner name, picked uniformly with <paramref name="random"/>.</summary>
     public static string RandomPerSonName(IRandomSource random) =>
         GlobaleData.TableAt(IsEnglish ? perSonNameEn : perSonName, random.Range(0, perSonName.Length));

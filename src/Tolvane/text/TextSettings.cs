@@ -8,6 +8,4 @@ public sealed class TextSettings
 {
     /// <summary>"zh" (the default) or "en"; anything else reads as Chinese.</summary>
     public string Language { get; set; } = "zh";
-
-    public static TextSettings Load() => AppSettings.Bind<TextSettings>("Text");
 }

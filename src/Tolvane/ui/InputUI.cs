@@ -1,3 +1,4 @@
+using Tolvane.Engine.Core;
 using Tolvane.Engine.UI;
 using L = Tolvane.InputUILayout;
 
@@ -27,9 +28,12 @@ public partial class InputUI : UIPanel
     public string oldStr = "";
 
     private Button _ok = null!, _cancel = null!;
+    private readonly IRandomSource _names;
 
     /// <summary>Makes the dialog over <paramref name="view"/>, a tree made by <see cref="InputUILayout.Build"/>.</summary>
-    public InputUI(View view) : base(view) { }
+    /// <param name="view">The dialog's views.</param>
+    /// <param name="names">Picks the suggested names; unseeded when null.</param>
+    public InputUI(View view, IRandomSource? names = null) : base(view) => _names = names ?? new SeededRandom();
 
     /// <summary>Makes the dialog's views, hidden.</summary>
     public static View Build() => L.Build();
@@ -82,7 +86,7 @@ public partial class InputUI : UIPanel
     /// <summary>The random-name control: types one of the suggested names.</summary>
     public void RandomName()
     {
-        inputfield.Text = LgManager.RandomPerSonName();
+        inputfield.Text = LgManager.RandomPerSonName(_names);
     }
 
     /// <summary>The buttons: 0 confirm, 1 cancel.</summary>

@@ -14,15 +14,19 @@ public sealed class UiKitDemoApp : IGameApp
     /// <summary>The ad manager the page plays its video through, once started.</summary>
     public AdsManager? Ads { get; private set; }
 
+    private readonly GameSettings _settings;
+
+    /// <summary>The page with the ad settings of <paramref name="settings"/>.</summary>
+    public UiKitDemoApp(GameSettings settings) => _settings = settings;
+
     /// <inheritdoc />
     public void Start(EngineContext context)
     {
         var loop = context.Loop;
         context.Window.Title = "Tolvane · 界面组件";
-        var sdk = new SimulatedRewardedVideoSdk(loop.Clock, SimulatedAdsSettings.Load());
-        var ads = new AdsManager(sdk, loop.Queue, AdsSettings.Load(), () => new ClockStopwatch(loop.Clock));
+        var sdk = new SimulatedRewardedVideoSdk(loop.Clock, _settings.SimulatedAds);
+        var ads = new AdsManager(sdk, loop.Queue, _settings.Ads, () => new ClockStopwatch(loop.Clock));
         Ads = ads;
-        AdsManager.Instance = ads;
         loop.Update += _ => sdk.Update();
         Page = new UiKitDemo(context.Root, loop, sdk, () => ads.PlayAds(new PalyAdsInfo(OnVideo)));
         ads.Toast = Page.Toast;

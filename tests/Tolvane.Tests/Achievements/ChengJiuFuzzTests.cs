@@ -3,7 +3,6 @@ using Tolvane.Tests.Persist;
 
 namespace Tolvane.Tests.Achievements;
 
-[Collection("GlobalLog")]
 public class ChengJiuFuzzTests
 {
     [Fact]

@@ -3,13 +3,12 @@ using Tolvane.Tests.Time;
 namespace Tolvane.Tests.Ads;
 
 /// <summary>The components as the game creates them, with their real defaults.</summary>
-[Collection("GameStatics")]
 public class DefaultComponentTests
 {
     [Fact]
     public void The_default_ad_manager_has_one_unit_on_the_simulated_network_and_answers_loading_before_it_loaded()
     {
-        var ads = new AdsManager(new SimulatedRewardedVideoSdk(new Tolvane.Engine.Core.SystemClock(), SimulatedAdsSettings.Load()),
+        var ads = new AdsManager(new SimulatedRewardedVideoSdk(new Tolvane.Engine.Core.SystemClock(), new SimulatedAdsSettings()),
             new Tolvane.Engine.Core.MainThreadQueue()) { Toast = new RecordingToast() };
         ads.BeginInitSDK();
         Assert.Single(ads.adsCellInfoList);
@@ -23,7 +22,7 @@ public class DefaultComponentTests
     [Fact]
     public void The_default_network_time_asks_the_four_configured_sources()
     {
-        var time = new NetWorkTime(new Tolvane.Engine.Core.SystemClock(), new Tolvane.Engine.Core.MainThreadQueue(), NetWorkTimeSettings.Load());
+        var time = new NetWorkTime(new Tolvane.Engine.Core.SystemClock(), new Tolvane.Engine.Core.MainThreadQueue(), new NetWorkTimeSettings());
         Assert.Equal(NetWorkTimeSettings.DefaultTimeUrls, time.timeUrls);
         Assert.False(time.isGetTime);
         Assert.Equal(DateTime.MinValue, time.loginTime);

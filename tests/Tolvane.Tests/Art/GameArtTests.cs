@@ -213,7 +213,6 @@ public class GameArtTests
     }
 }
 
-[Collection("GlobalLog")]
 public class EmojiFontLookupTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Tolvane.Engine.Core;
 
 namespace Tolvane.Tests.Economy;
 
-[Collection("GameStatics")]
 public class SellForecastTests
 {
     /// <summary>
@@ -97,8 +96,8 @@ public class SellForecastTests
 
     private static T WithLanguage<T>(GameLanguage language, Func<T> f)
     {
+        using var scope = LgManager.LanguageScope();
         LgManager.UseLanguage(language);
-        try { return f(); }
-        finally { LgManager.UseLanguage(GameLanguage.Zh); }
+        return f();
     }
 }

@@ -287,7 +287,6 @@ public class ShelfTests
 }
 
 /// <summary>Restocking while away writes diagnostic lines, hence the collection.</summary>
-[Collection("GlobalLog")]
 public sealed class AwayRestockTests : IDisposable
 {
     private readonly LogCapture _log = new();

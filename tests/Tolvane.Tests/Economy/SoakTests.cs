@@ -9,7 +9,6 @@ namespace Tolvane.Tests.Economy;
 /// economy step and every action the economy must still make sense: no negative money, stock,
 /// shelf or warehouse beyond its room, levels and timers in range, check values intact.
 /// </summary>
-[Collection("GameStatics")]
 public class SoakTests
 {
     /// <summary>Steps of the full run; <c>TOLVANE_SOAK_STEPS</c> sets another number.</summary>

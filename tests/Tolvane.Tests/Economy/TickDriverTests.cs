@@ -5,7 +5,6 @@ using Tolvane.Tests.Time;
 namespace Tolvane.Tests.Economy;
 
 /// <summary>Builds a controller on a manual clock; the controller and the log are global, hence the collection.</summary>
-[Collection("GlobalLog")]
 public sealed class TickDriverTests : IDisposable
 {
     private sealed class CountingFuncUI : IFuncUI

@@ -106,7 +106,6 @@ public class EnvelopeTests
         Assert.StartsWith("xml", why);
     }
 
-    [Collection("GameStatics")]
     public class WithAKeySettingThatCannotEncipher
     {
         [Fact]
@@ -119,15 +118,11 @@ public class EnvelopeTests
             string path = gdm.GetFilePath();
             string before = File.ReadAllText(path);
 
-            var settings = SaveSettings.Current;
-            SaveSettings.Current = new SaveSettings { FileKey = "1234" };
-            try
-            {
-                var e = Assert.Throws<InvalidOperationException>(() => new GameDataManager(new SeededRandom(1)) { DataDir = dir.Path }.OpenFile());
-                Assert.Contains("Save:FileKey", e.Message);
-                Assert.Throws<InvalidOperationException>(() => gdm.SaveGame());
-            }
-            finally { SaveSettings.Current = settings; }
+            var badKey = new GameSettings(AppSettings.Of(new Dictionary<string, string?> { ["Save:FileKey"] = "1234" }));
+            var env = new GameEnvironment(dir.Path, badKey, new SeededRandom(1));
+            var e = Assert.Throws<InvalidOperationException>(() => new GameDataManager(env).OpenFile());
+            Assert.Contains("Save:FileKey", e.Message);
+            Assert.Throws<InvalidOperationException>(() => new GameDataManager(env).SaveGame());
 
             Assert.Equal(before, File.ReadAllText(path));
             Assert.Empty(new Tolvane.Engine.Storage.GuardedFile(path).RejectedFiles());

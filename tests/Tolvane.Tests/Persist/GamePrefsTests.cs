@@ -2,7 +2,6 @@ using Tolvane.Engine.Storage;
 
 namespace Tolvane.Tests.Persist;
 
-[Collection("GlobalLog")]
 public class GamePrefsTests
 {
     [Fact]
@@ -10,15 +9,15 @@ public class GamePrefsTests
     {
         using var dir = new TempDir();
         string path = dir.File(GamePrefs.FileName);
-        GamePrefs.Store = new Preferences(path);
-        Assert.True(GamePrefs.IsPlayBGM());
-        Assert.False(GamePrefs.GetXieYiState());
+        var prefs = new GamePrefs(new Preferences(path));
+        Assert.True(prefs.IsPlayBGM());
+        Assert.False(prefs.GetXieYiState());
 
-        GamePrefs.SetBGM(false);
-        GamePrefs.SetXieYiState(true);
-        GamePrefs.Store = new Preferences(path);
-        Assert.False(GamePrefs.IsPlayBGM());
-        Assert.True(GamePrefs.GetXieYiState());
+        prefs.SetBGM(false);
+        prefs.SetXieYiState(true);
+        prefs = new GamePrefs(new Preferences(path));
+        Assert.False(prefs.IsPlayBGM());
+        Assert.True(prefs.GetXieYiState());
         Assert.Equal("bgm=0\nxieyiset=1\n", File.ReadAllText(path));
     }
 }

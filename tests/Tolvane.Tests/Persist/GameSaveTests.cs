@@ -5,7 +5,6 @@ using Tolvane.Engine.Storage;
 
 namespace Tolvane.Tests.Persist;
 
-[Collection("GlobalLog")]
 public class GameSaveTests : IDisposable
 {
     private static readonly DateTime SaveTime = new(2026, 12, 17, 23, 58, 39, 456);
@@ -262,20 +261,12 @@ public class GameSaveTests : IDisposable
     [Fact]
     public void Without_a_folder_of_its_own_the_game_uses_its_data_folder_not_the_engines_generic_one()
     {
-        string chosen = DataFolder.Current;
-        try
-        {
-            DataFolder.Forget();
-            var gdm = new GameDataManager();
-            string expected = GameDataFolder.Resolve([]);
-            Assert.Equal(Path.Combine(expected, "rizezidaziv2.xml"), gdm.GetFilePath());
-            Assert.Equal(Path.Combine(expected, "supermarket_chengjiu.xml"), gdm.ChengJiuM.GetFilePath());
-            Assert.Equal(expected, DataFolder.Current);
-        }
-        finally
-        {
-            DataFolder.Use(chosen);
-        }
+        string expected = GameDataFolder.Resolve([]);
+        var gdm = new GameDataManager(new GameEnvironment(expected));
+        Assert.Equal(Path.Combine(expected, "rizezidaziv2.xml"), gdm.GetFilePath());
+        Assert.Equal(Path.Combine(expected, "supermarket_chengjiu.xml"), gdm.ChengJiuM.GetFilePath());
+        // A bare economy has no folder at all rather than some default one.
+        Assert.Throws<InvalidOperationException>(() => new GameDataManager().GetFilePath());
     }
 
     [Fact]
@@ -290,7 +281,7 @@ public class GameSaveTests : IDisposable
     [Fact]
     public void Thousands_of_damaged_saves_are_each_loaded_or_rejected_without_throwing()
     {
-        Log.MinLevel = LogLevel.Error;
+        _log.Level = LogLevel.Error;
         var gdm = NewGameSaved();
         gdm.huoJiaInfoList[0].isOpen = true;
         gdm.huoJiaInfoList[0].goodstype = GoodsSmallType.GoodsSmallType_1;

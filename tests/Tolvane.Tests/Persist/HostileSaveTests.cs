@@ -9,7 +9,6 @@ namespace Tolvane.Tests.Persist;
 /// Files with a right digest and cipher whose values the game could not have written: each is
 /// refused like a damaged file, and values the game does write still open.
 /// </summary>
-[Collection("GlobalLog")]
 public class HostileSaveTests : IDisposable
 {
     private static readonly DateTime SaveTime = new(2026, 12, 17, 23, 58, 39);
@@ -218,7 +217,6 @@ public class HostileSaveTests : IDisposable
     }
 }
 
-[Collection("GameStatics")]
 public class HostileSaveGameTests
 {
     [Fact]

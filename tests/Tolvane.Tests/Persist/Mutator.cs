@@ -39,27 +39,49 @@ public static class Mutator
     }
 }
 
-/// <summary>Tests that silence or read the global log run one at a time.</summary>
-[CollectionDefinition("GlobalLog", DisableParallelization = true)]
-public sealed class GlobalLogCollection;
-
-/// <summary>Swaps the global log sink for the test's lifetime.</summary>
+/// <summary>
+/// Catches the log lines of one test, whichever other tests run beside it. The log sink is one per
+/// process (the desktop host points it at the run's file once at start); the test run points it at
+/// <see cref="TestLog"/> once, which hands each line to the capture of the flow that wrote it.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly ILogSink _old = Log.Sink;
-    private readonly LogLevel _oldLevel = Log.MinLevel;
+    private readonly LogCapture? _outer;
 
     public LogCapture(LogLevel level = LogLevel.Info)
     {
-        Log.Sink = Sink;
-        Log.MinLevel = level;
+        Level = level;
+        _outer = TestLog.Current.Value;
+        TestLog.Current.Value = this;
     }
 
     public MemoryLogSink Sink { get; } = new();
 
-    public void Dispose()
+    /// <summary>Lowest level kept; a fuzz test's thousands of lines need not be.</summary>
+    public LogLevel Level { get; set; }
+
+    public void Dispose() => TestLog.Current.Value = _outer;
+}
+
+/// <summary>The test run's one log sink: a line goes to the capture of the test that wrote it, else to the console.</summary>
+internal sealed class TestLog : ILogSink
+{
+    internal static readonly AsyncLocal<LogCapture?> Current = new();
+
+#pragma warning disable CA2255 // the test assembly is the one place that sets the sink for its whole run
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Install() => Log.Sink = new TestLog();
+
+    public void Write(LogLevel level, string line)
     {
-        Log.Sink = _old;
-        Log.MinLevel = _oldLevel;
+        if (Current.Value is { } capture)
+        {
+            if (level >= capture.Level) capture.Sink.Write(level, line);
+        }
+        else
+        {
+            Log.Console.Write(level, line);
+        }
     }
 }

@@ -7,7 +7,6 @@ namespace Tolvane.Tests.Persist;
 /// The other side of refusing impossible files: whatever a player does through the game's own
 /// operations, with the screens' own checks in front of them, every save opens again unchanged.
 /// </summary>
-[Collection("GlobalLog")]
 public class PlayedSaveTests
 {
     private static readonly DateTime Now = new(2026, 12, 20, 12, 0, 0);

@@ -28,7 +28,6 @@ public class SaveFailureTests
         Assert.Equal(new[] { "v5", "v4", "v3", "v2" }, new[] { file.Read().Text, file.ReadBackup(1).Text, file.ReadBackup(2).Text, file.ReadBackup(3).Text });
     }
 
-    [Collection("GameStatics")]
     public class InTheGame
     {
         [Fact]

@@ -9,7 +9,6 @@ namespace Tolvane.Tests.Persist;
 /// game save, the achievement file and the statistics are written together, and a failure is
 /// told once, however the save was asked for.
 /// </summary>
-[Collection("GameStatics")]
 public class SaveGameTests
 {
     public static TheoryData<string> Callers => new()

@@ -11,7 +11,6 @@ namespace Tolvane.Tests.Persist;
 /// must leave every file of the data folder (the saves, their backups, anything set aside) byte for
 /// byte as it was.
 /// </summary>
-[Collection("GlobalLog")]
 public class SaveTransferTests : IDisposable
 {
     private static readonly DateTime SaveTime = new(2026, 12, 17, 23, 58, 39);
@@ -185,7 +184,7 @@ public class SaveTransferTests : IDisposable
             case "save damaged": entries[0] = (files.SaveEntry, Damaged(save)); break;
             case "achievements damaged": entries[1] = (files.AchievementEntry, Damaged(ach)); break;
             case "save is an achievement file": entries[0] = (files.SaveEntry, ach); break;
-            case "oversized": entries[1] = (files.AchievementEntry, new byte[SaveSettings.Current.MaxFileBytes + 1]); break;
+            case "oversized": entries[1] = (files.AchievementEntry, new byte[new SaveSettings().MaxFileBytes + 1]); break;
             case "oversized with a lying header":
                 entries[1] = (files.AchievementEntry, new byte[SaveArchive.MaxUnpackedBytes + 1]);
                 raw = LieAboutSize(Zip(entries), files.AchievementEntry);

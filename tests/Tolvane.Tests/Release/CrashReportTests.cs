@@ -11,7 +11,6 @@ public sealed class FakeMessageBox : IMessageBox
     public bool ShowError(string title, string message) { Shown.Add((title, message)); return true; }
 }
 
-[Collection("GameStatics")]
 public class CrashReportTests
 {
     private static Exception Thrown()

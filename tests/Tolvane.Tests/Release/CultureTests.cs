@@ -10,7 +10,6 @@ namespace Tolvane.Tests.Release;
 /// The computer's regional settings must not change what the player reads: the same game under a
 /// German and a Turkish culture shows, label for label, what it shows under the invariant one.
 /// </summary>
-[Collection("GameStatics")]
 public class CultureTests
 {
     private static void Snap(GameRig rig, string screen, List<string> into) =>

@@ -8,7 +8,6 @@ namespace Tolvane.Tests.Screens;
 /// path would already have thrown while building, and a control field that Bind forgot to set is
 /// still null here.
 /// </summary>
-[Collection("GameStatics")]
 public class BoundControlsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using L = Tolvane.ChengJiuUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class ChengJiuUITests
 {
     private static string Row(int index, string child) => L.FromRoot(L.Row(index, child));

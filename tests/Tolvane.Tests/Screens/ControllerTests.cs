@@ -5,7 +5,6 @@ using Tolvane.Tests.Persist;
 namespace Tolvane.Tests.Screens;
 
 /// <summary>The controller's screen states, entering the game, the music switch and the quit path.</summary>
-[Collection("GameStatics")]
 public class ControllerTests
 {
     private sealed class Screen : IBlockingPanel, IFuncUI, ILoadUI, IGoodsManagerUI
@@ -160,7 +159,7 @@ public class ControllerTests
         if (stored is int v) prefs.SetInt(GamePrefs.BgmKey, v);
         using var rig = new GameRig(dir: dir);
         Assert.Equal(plays, rig.Music.IsPlaying);
-        Assert.Equal(plays ? 1 : 0, GamePrefs.Store.GetInt(GamePrefs.BgmKey, -1));
+        Assert.Equal(plays ? 1 : 0, rig.App.Env.Prefs.Store.GetInt(GamePrefs.BgmKey, -1));
         rig.Game.SetBGMState(!plays);
         Assert.Equal(!plays, rig.Music.IsPlaying);
         Assert.Equal(plays ? 0 : 1, new Preferences(dir.File(GamePrefs.FileName)).GetInt(GamePrefs.BgmKey, -1));
@@ -170,7 +169,7 @@ public class ControllerTests
     public void Quitting_the_game_from_its_own_logic_reaches_the_host()
     {
         using var rig = new GameRig();
-        GlobaleData.QuitGame();
+        rig.Services.QuitGame();
         Assert.Equal(1, rig.Device.Quits);
     }
 

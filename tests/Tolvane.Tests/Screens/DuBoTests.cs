@@ -5,7 +5,6 @@ using L = Tolvane.DuBoUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class DuBoTests
 {
     private sealed class Dice : IDisposable

@@ -3,7 +3,6 @@ using Tolvane.Engine.UI;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class FuncUIAllocationTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Tolvane.Engine.UI;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class FuncUITests
 {
     private static string P(string path) => FuncUILayout.FromRoot(path);

@@ -1,12 +1,12 @@
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class GameAppTests
 {
     [Fact]
     public void The_composition_root_builds_every_screen_and_a_new_player_reaches_the_shop()
     {
-        using var rig = new GameRig();
+        // The only game of this test run that fills the front doors, as the desktop's one game does.
+        using var rig = new GameRig(ownsProcess: true);
         Assert.Same(rig.Game, Game.Instance);
         Assert.Same(rig.Data, Game.GameDataManager);
         Assert.Same(rig.Services.Ads, AdsManager.Instance);

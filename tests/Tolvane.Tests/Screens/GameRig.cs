@@ -26,7 +26,7 @@ public sealed class RecordingDevice : IDeviceServices
 /// hand-driven clock and frame loop, a scratch data folder, the computer's clock as the time
 /// source (unless <c>network</c> is asked for), the simulated video network and compliance service.
 /// It runs on the engine's headless host, so every frame is the window's frame. Tests click views by
-/// path and read labels. Runs one at a time (the game's front doors are static).
+/// path and read labels. Rigs share nothing, so they run side by side.
 /// </summary>
 public sealed class GameRig : IDisposable
 {
@@ -43,8 +43,10 @@ public sealed class GameRig : IDisposable
     /// <param name="args">Extra command-line options (for example <c>--time-source URL</c>); <c>--offline</c> is added unless <paramref name="network"/>.</param>
     /// <param name="toast">Records the messages the screens show, in place of the toast line.</param>
     /// <param name="standIns">Puts stand-ins in place of some of the screens the controller holds.</param>
+    /// <param name="ownsProcess">Whether the game fills the static front doors as the desktop's one game does.</param>
     public GameRig(string[]? args = null, bool network = false, string language = "en-US", TempDir? dir = null, int seed = 7,
-        IComplianceService? compliance = null, IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null)
+        IComplianceService? compliance = null, IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null,
+        bool ownsProcess = false)
     {
         _ownDir = dir == null;
         Dir = dir ?? new TempDir();
@@ -53,7 +55,8 @@ public sealed class GameRig : IDisposable
         if (!network) all.Add("--offline");
         var options = ProgramOptions.Read(all);
         Host = new HeadlessHost(options.Host, device: Device, music: Music, window: Window);
-        App = GameBoot.InFolder(Dir.Path, new SeededRandom(seed), compliance, toast, standIns, options.Game);
+        var env = new GameEnvironment(Dir.Path, random: new SeededRandom(seed)) { OwnsProcess = ownsProcess };
+        App = GameBoot.For(env, compliance, toast, standIns, options.Game);
         Host.Start(App);
     }
 
@@ -160,7 +163,6 @@ public sealed class GameRig : IDisposable
 
     public void Dispose()
     {
-        GameApp.SetFrontDoors(null, null, null);
         Host.Dispose();
         _language.Dispose();
         if (_ownDir) Dir.Dispose();

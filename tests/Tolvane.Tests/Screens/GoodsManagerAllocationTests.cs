@@ -2,7 +2,6 @@ using SkiaSharp;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class GoodsManagerAllocationTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using L = Tolvane.GoodsManagerUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class GoodsManagerRenderTests
 {
     [Fact]

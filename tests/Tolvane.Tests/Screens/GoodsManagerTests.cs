@@ -74,7 +74,6 @@ public sealed class GoodsScreen : IDisposable
     public void Dispose() => Rig.Dispose();
 }
 
-[Collection("GameStatics")]
 public class GoodsManagerTests
 {
     private static long Money(GoodsScreen s) => (long)s.Data.GetPersionMoney();

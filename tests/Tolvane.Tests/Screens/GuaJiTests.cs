@@ -4,7 +4,6 @@ using L = Tolvane.GuaJiUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class GuaJiTests
 {
     private static string P(string path) => L.FromRoot(path);

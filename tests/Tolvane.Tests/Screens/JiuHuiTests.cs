@@ -4,7 +4,6 @@ using L = Tolvane.JiuHuiUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class JiuHuiTests
 {
     private sealed class Party : IDisposable

@@ -5,7 +5,6 @@ using Tolvane.Tests.Persist;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class LanguageTests
 {
     private static readonly Regex Han = new(@"\p{IsCJKUnifiedIdeographs}");
@@ -130,7 +129,7 @@ public class LanguageTests
         string big = Money("98765432109876543");
         Box(rig, string.Format(LgManager.GetLgById(91), 123, 4567, big), LgManager.GetLgById(92), LgManager.GetLgById(9));
         Look(rig, language, "offline_dialog", faults);
-        Box(rig, string.Format(LgManager.GetLgById(103), TimedEventSettings.Load().Title()), LgManager.GetLgById(104));
+        Box(rig, string.Format(LgManager.GetLgById(103), new TimedEventSettings().Title()), LgManager.GetLgById(104));
         Look(rig, language, "visit_dialog", faults);
         Box(rig, string.Format("{0}\n( {1} ~ {2} )\n\n {3}", LgManager.GetEventDes(8), big, big, string.Format(LgManager.GetLgById(109), 50, 1, 3)), LgManager.GetLgById(108));
         Look(rig, language, "gift_dialog", faults);
@@ -197,7 +196,7 @@ public class LanguageTests
         Assert.False(Selected(rig, SetUILayout.LanguageEn));
 
         Choose(rig, GameLanguage.En);
-        Assert.Equal(GameLanguage.En, GamePrefs.GetLanguage(GameLanguage.Zh));
+        Assert.Equal(GameLanguage.En, rig.App.Env.Prefs.GetLanguage(GameLanguage.Zh));
         Assert.True(Selected(rig, SetUILayout.LanguageEn));
         Assert.False(Selected(rig, SetUILayout.LanguageZh));
         Assert.Equal("Settings", rig.Text(SetUILayout.FromRoot(SetUILayout.Title)));
@@ -206,7 +205,7 @@ public class LanguageTests
         Assert.Equal("Shop", rig.Get<Button>(FuncUILayout.FromRoot(FuncUILayout.Tab(0))).Caption!.Text);
 
         Choose(rig, GameLanguage.Zh);
-        Assert.Equal(GameLanguage.Zh, GamePrefs.GetLanguage(GameLanguage.En));
+        Assert.Equal(GameLanguage.Zh, rig.App.Env.Prefs.GetLanguage(GameLanguage.En));
         Assert.Equal(before, Texts(rig));
     }
 

@@ -5,7 +5,6 @@ using L = Tolvane.SetUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class OtherGameTests
 {
     private static GameRig Settings()
@@ -87,29 +86,22 @@ public class OtherGameTests
     [InlineData("")]
     public void Configured_addresses_that_are_not_web_pages_are_never_opened(string url)
     {
-        AppSettings.Use(new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        var configuration = AppSettings.Of(new Dictionary<string, string?>
         {
             ["OtherGames:Games:0:Name"] = "测试游戏",
             ["OtherGames:Games:0:Icon"] = "0",
             ["OtherGames:Games:0:VardoUrl"] = url,
-        }).Build());
-        try
+        });
+        var settings = new GameSettings(configuration).OtherGames;
+        Assert.Equal("测试游戏", settings.Entry(0).Name);
+        Assert.Equal(OtherGameSettings.Default(1).Name, settings.Entry(1).Name);
+        var opened = new List<string>();
+        var cell = new OtherGameCell("row0", 600, () => MyPlatformType.Platform_Vardo, u => { opened.Add(u); return true; })
         {
-            var settings = OtherGameSettings.Load();
-            Assert.Equal("测试游戏", settings.Entry(0).Name);
-            Assert.Equal(OtherGameSettings.Default(1).Name, settings.Entry(1).Name);
-            var opened = new List<string>();
-            var cell = new OtherGameCell("row0", 600, () => MyPlatformType.Platform_Vardo, u => { opened.Add(u); return true; })
-            {
-                url_vardo = settings.Entry(0).VardoUrl,
-            };
-            cell.ClickEvent();
-            Assert.Empty(opened);
-        }
-        finally
-        {
-            AppSettings.Use(new ConfigurationBuilder().Build());
-        }
+            url_vardo = settings.Entry(0).VardoUrl,
+        };
+        cell.ClickEvent();
+        Assert.Empty(opened);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using L = Tolvane.OtherUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class OtherUITests
 {
     private sealed class Perks : IDisposable

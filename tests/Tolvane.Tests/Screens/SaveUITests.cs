@@ -9,7 +9,6 @@ namespace Tolvane.Tests.Screens;
 /// The save page in the running game: export, import from the list or a dropped file, restore of a
 /// backup, and above all that the game the import replaced can never write again.
 /// </summary>
-[Collection("GameStatics")]
 public class SaveUITests
 {
     private static readonly string PopOk = PopBoxLayout.FromRoot(PopBoxLayout.Button(0));

@@ -4,7 +4,6 @@ using Tolvane.Tests.Economy;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class SellForecastScreenTests
 {
     private static string RowPath(int shelf, string child) => FuncUILayout.FromRoot(FuncUILayout.Row(shelf, child));

@@ -3,7 +3,6 @@ using L = Tolvane.SetUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class SetUITests
 {
     private static SetUI Ui(GameRig rig) => rig.Screens.SetUI;
@@ -44,7 +43,7 @@ public class SetUITests
         rig.Click(toggle);
         Assert.False(toggle.IsOn);
         Assert.False(rig.Game.IsPlayBGM());
-        Assert.False(GamePrefs.IsPlayBGM());
+        Assert.False(rig.App.Env.Prefs.IsPlayBGM());
         rig.Frame();
         rig.Screenshot("SetUI_music_off.out.png");
 

@@ -4,7 +4,6 @@ using L = Tolvane.SignInUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class SignInTests
 {
     private sealed class Sign : IDisposable

@@ -7,7 +7,6 @@ using L = Tolvane.StatsUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class StatsUITests
 {
     private static StatsUI Ui(GameRig rig) => rig.Screens.StatsUI;

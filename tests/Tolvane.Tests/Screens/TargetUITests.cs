@@ -3,7 +3,6 @@ using L = Tolvane.TargetUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class TargetUITests
 {
     private static string Row(int level, string child) => L.FromRoot(L.Row(level, child));
@@ -73,7 +72,6 @@ public class TargetUITests
     }
 }
 
-[Collection("GameStatics")]
 public class SidePageAllocationTests
 {
     [Theory]

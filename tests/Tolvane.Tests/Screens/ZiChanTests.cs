@@ -3,7 +3,6 @@ using L = Tolvane.ZiChanUILayout;
 
 namespace Tolvane.Tests.Screens;
 
-[Collection("GameStatics")]
 public class ZiChanTests
 {
     private sealed class Assets : IDisposable

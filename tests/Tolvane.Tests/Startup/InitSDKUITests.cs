@@ -6,7 +6,6 @@ using L = Tolvane.InitSDKUILayout;
 
 namespace Tolvane.Tests.Startup;
 
-[Collection("GameStatics")]
 public class InitSDKUITests
 {
     private const string ContactNote = "（如果反复出现：可联系群主QQ:2864015937）";
@@ -42,7 +41,7 @@ public class InitSDKUITests
         Assert.False(rig.Get<View>(L.Name).Active);
         Assert.Empty(service.PlayerIds);
         Assert.Empty(service.ClientIds);
-        Assert.False(GamePrefs.GetXieYiState());
+        Assert.False(rig.App.Env.Prefs.GetXieYiState());
     }
 
     [Fact]
@@ -68,8 +67,8 @@ public class InitSDKUITests
         rig.Click(L.AgreePath);
 
         rig.Click(L.OkPath);
-        Assert.True(GamePrefs.GetXieYiState());
-        Assert.Equal(1, GamePrefs.Store.GetInt("xieyiset", 0));
+        Assert.True(rig.App.Env.Prefs.GetXieYiState());
+        Assert.Equal(1, rig.App.Env.Prefs.Store.GetInt("xieyiset", 0));
         Assert.False(rig.Get<View>(L.XieYiPath).Active);
         Assert.True(rig.Get<View>(L.Name).Active);
         Assert.Equal(new[] { "tlv-fcm-7d41c2" }, service.ClientIds);
@@ -103,7 +102,7 @@ public class InitSDKUITests
         using var rig = new GameRig(language: "zh-CN", compliance: new ScriptedCompliance());
         rig.Click(L.NoPath);
         Assert.Equal(1, rig.Device.Quits);
-        Assert.False(GamePrefs.GetXieYiState());
+        Assert.False(rig.App.Env.Prefs.GetXieYiState());
     }
 
     [Fact]

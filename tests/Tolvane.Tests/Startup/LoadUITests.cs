@@ -7,7 +7,6 @@ using L = Tolvane.LoadUILayout;
 
 namespace Tolvane.Tests.Startup;
 
-[Collection("GameStatics")]
 public class LoadUITests
 {
     private static LoadUI Screen(GameRig rig) => rig.Screens.LoadUI;

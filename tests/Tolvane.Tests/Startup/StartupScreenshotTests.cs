@@ -6,7 +6,6 @@ using C = Tolvane.InitSDKUILayout;
 namespace Tolvane.Tests.Startup;
 
 /// <summary>Renders the start-up screens and checks that their texts fit their boxes.</summary>
-[Collection("GameStatics")]
 public class StartupScreenshotTests
 {
     private static void AssertFits(GameRig rig, params string[] labels)

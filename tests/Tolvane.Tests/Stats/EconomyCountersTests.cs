@@ -52,7 +52,6 @@ public class EconomyCountersTests
     }
 }
 
-[Collection("GameStatics")]
 public class GoodsSpendTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Tolvane.Tests.Persist;
 
 namespace Tolvane.Tests.Stats;
 
-[Collection("GlobalLog")]
 public class StatsFileTests
 {
     private static readonly DateTime Now = new(2026, 12, 24, 18, 0, 0);

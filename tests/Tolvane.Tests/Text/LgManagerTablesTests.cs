@@ -206,7 +206,6 @@ public class LgManagerTablesTests
     }
 }
 
-[Collection("GlobalLog")]
 public class GameEventTextTests
 {
     [Fact]

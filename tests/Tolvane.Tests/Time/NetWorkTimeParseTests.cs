@@ -71,7 +71,6 @@ public class NetWorkTimeParseTests
     }
 
     /// <summary>What the parser says in the log: nothing for a header it reads, the value itself when it takes or rejects one.</summary>
-    [Collection("GlobalLog")]
     public class Logged
     {
         private const string Rejected = "GMT2Local catch: unreadable date ";

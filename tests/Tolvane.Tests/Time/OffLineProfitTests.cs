@@ -4,7 +4,6 @@ using Tolvane.Tests.Persist;
 
 namespace Tolvane.Tests.Time;
 
-[Collection("GameStatics")]
 public class OffLineProfitTests
 {
     private static readonly DateTime Saved = new(2026, 12, 17, 23, 0, 0);

@@ -3,10 +3,6 @@ using Tolvane.Tests.Ads;
 
 namespace Tolvane.Tests.Time;
 
-/// <summary>Tests that run a whole controller (Game.Instance, AdsManager.Instance) run one at a time.</summary>
-[CollectionDefinition("GameStatics", DisableParallelization = true)]
-public sealed class GameStaticsCollection;
-
 /// <summary>The dialog box as the events see it: records every request and plays the button contract.</summary>
 public sealed class RecordingPopBox : IPopBox
 {
@@ -47,7 +43,6 @@ public sealed class TimedEventRig
         Game = new Game(new ManualClock(), new SeededRandom(seed), screens: _ => standIns?.Invoke(screens) ?? screens, ads: AdsDriver.Ads);
         AdsDriver.Ads.Toast = Toast;
         AdsDriver.Ads.ChengJiu = () => Game.DataManager.ChengJiuM;
-        GameApp.SetFrontDoors(Game, AdsDriver.Ads, null);
         AdsDriver.StartAndLoad();
         Data.NewGame();
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tolvane.Tests.Time;
 
-[Collection("GameStatics")]
 public class TimedEventTests
 {
     private static ADSProfit Offer(TimedEventRig rig) => rig.Queue.gameEventList.OfType<ADSProfit>().Single();

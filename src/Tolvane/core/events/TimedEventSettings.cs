@@ -11,6 +11,4 @@ public sealed class TimedEventSettings
 
     /// <summary>The title in the current language.</summary>
     public string Title() => LgManager.T(OtherGameTitle, OtherGameTitleEn);
-
-    public static TimedEventSettings Load() => AppSettings.Bind<TimedEventSettings>("TimedEvents");
 }

@@ -18,7 +18,7 @@ public class VelmaroComeEvent : GameEvent
     {
         var info = new PopBoxInfo(LgManager.GetLgById(102))
         {
-            des = string.Format(LgManager.GetLgById(103), TimedEventSettings.Load().Title()),
+            des = string.Format(LgManager.GetLgById(103), (Data?.Settings.TimedEvents ?? new TimedEventSettings()).Title()),
             isShowClose = true,
             onClickEvent = LookGame,
         };
