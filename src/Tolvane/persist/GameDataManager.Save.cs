@@ -81,7 +81,7 @@ public partial class GameDataManager
         Attr(sb, "sw", SaveParse.Int(p.shengwang)).Append(' ');
         Attr(sb, "carinfo", p.carinfo ?? "").Append(' ');
         Attr(sb, "shataninfo", p.shataninfo ?? "").Append(' ');
-        Attr(sb, "lt", GetNowTime().ToString(SaveTimeFormat, CultureInfo.InvariantCulture)).Append(' ');
+        Attr(sb, "lt", NextStamp().ToString(SaveTimeFormat, CultureInfo.InvariantCulture)).Append(' ');
         Attr(sb, "dt", SaveParse.Float(p.doubleJaiSu)).Append(' ');
         Attr(sb, "jt", SaveParse.Float(p.jiuhuiTime)).Append(' ');
         Attr(sb, "ljts", SaveParse.Int(p.lastTimeJiuHuisw)).Append(' ');
@@ -149,6 +149,7 @@ public partial class GameDataManager
         DateTime? now = KnownNowTime();
         if (now == null) Log.Info("time unknown: no offline revenue");
         HandleOffLineTimeEvent(now ?? last, last);
+        KeepOpenedStamp();
         Log.Info("打开游戏存档成功");
         return true;
     }
