@@ -40,10 +40,10 @@ public sealed partial class AppHost
         _clock = clock;
         _platform = platform;
         Options = options;
-        rates ??= FrameRates.Default;
-        _animationFrame = 1.0 / Math.Clamp(rates.AnimationFps, 1, 240);
-        _fastFrame = 1.0 / Math.Clamp(rates.FastFps, 1, 240);
-        _pulseFrame = 1.0 / Math.Clamp(rates.PulseFps, 1, 240);
+        rates = (rates ?? FrameRates.Default).Sane();
+        _animationFrame = 1.0 / rates.AnimationFps;
+        _fastFrame = 1.0 / rates.FastFps;
+        _pulseFrame = 1.0 / rates.PulseFps;
         Loop = new FrameLoop(clock);
         Root = root ?? new UIRoot();
         Renderer = renderer ?? new SkiaRenderer();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolvane.Engine.Core;
 
 namespace Tolvane.Engine.App;
 
@@ -33,8 +34,17 @@ public sealed record HostOptions
     /// <summary>Where to write a screenshot, or null.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Seconds after start to take the screenshot and quit.</summary>
-    public double ScreenshotAfter { get; init; } = 2;
+    /// <summary>Longest wait before a screenshot: an hour (a script waiting longer has stopped).</summary>
+    public const double MaxScreenshotAfter = 3600;
+
+    /// <summary>Seconds after start to take the screenshot and quit: 0 to <see cref="MaxScreenshotAfter"/>, else 2.</summary>
+    public double ScreenshotAfter
+    {
+        get => _screenshotAfter;
+        init => _screenshotAfter = Limits.Clamp(value, 0, MaxScreenshotAfter, 2);
+    }
+
+    private readonly double _screenshotAfter = 2;
 
     /// <summary>The language given with <c>--lang</c>, or null for the system's.</summary>
     public string? Language { get; init; }
@@ -61,7 +71,7 @@ public sealed record HostOptions
             else if (option == ScreenshotOption) shot = value;
             else if (option == AfterOption)
             {
-                if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && d >= 0) after = d;
+                if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d) && d >= 0) after = d;
                 else errors.Add($"--after: not a number of seconds: {value}");
             }
             else if (option == LanguageOption)

@@ -1,3 +1,4 @@
+using Tolvane.Engine.Core;
 using Tolvane.Engine.UI;
 
 namespace Tolvane.Engine.App;
@@ -43,4 +44,16 @@ public sealed record FrameRates(double AnimationFps = 30, double PulseFps = 15, 
 {
     /// <summary>The rates of a window that was given no settings.</summary>
     public static readonly FrameRates Default = new();
+
+    /// <summary>Fewest and most frames per second a rate may ask for.</summary>
+    public const double MinFps = 1, MaxFps = 240;
+
+    /// <summary>
+    /// These rates within <see cref="MinFps"/> … <see cref="MaxFps"/>; a rate that is not a number
+    /// or infinite is its default (a NaN rate would make every wait NaN and the loop spin).
+    /// </summary>
+    public FrameRates Sane() => new(
+        Limits.Clamp(AnimationFps, MinFps, MaxFps, Default.AnimationFps),
+        Limits.Clamp(PulseFps, MinFps, MaxFps, Default.PulseFps),
+        Limits.Clamp(FastFps, MinFps, MaxFps, Default.FastFps));
 }

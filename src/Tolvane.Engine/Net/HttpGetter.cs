@@ -52,26 +52,31 @@ public sealed class HttpGetter : IHttpGetter
         _ = RunAsync(uri, timeout, onDone);
     }
 
+    // Everything that can fail is inside the one try, the time-out's own creation included (a
+    // span beyond what a timer holds throws): every request is answered exactly once.
     private async Task RunAsync(Uri uri, TimeSpan timeout, Action<HttpResult> onDone)
     {
         HttpResult result;
-        using (var cts = new CancellationTokenSource(timeout))
+        CancellationTokenSource? cts = null;
+        try
         {
-            try
-            {
-                using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-                using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token)
-                    .ConfigureAwait(false);
-                result = HttpResult.FromResponse((int)response.StatusCode, response.ReasonPhrase, CollectHeaders(response));
-            }
-            catch (OperationCanceledException)
-            {
-                result = HttpResult.Failed(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"timed out after {timeout.TotalSeconds:0.###} s"));
-            }
-            catch (Exception e)
-            {
-                result = HttpResult.Failed(e.GetBaseException().Message);
-            }
+            cts = new CancellationTokenSource(timeout);
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token)
+                .ConfigureAwait(false);
+            result = HttpResult.FromResponse((int)response.StatusCode, response.ReasonPhrase, CollectHeaders(response));
+        }
+        catch (OperationCanceledException)
+        {
+            result = HttpResult.Failed(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"timed out after {timeout.TotalSeconds:0.###} s"));
+        }
+        catch (Exception e)
+        {
+            result = HttpResult.Failed(e.GetBaseException().Message);
+        }
+        finally
+        {
+            cts?.Dispose();
         }
         _mainThread.Post(() => onDone(result));
     }

@@ -38,7 +38,7 @@ public sealed class SimulatedAdsDriver
     {
         Ads.BeginInitSDK();
         Ads.Ready();
-        Run(Sdk.Settings.LoadSeconds + 0.2);
+        Run(Sdk.Settings.LoadDelay() + 0.2);
     }
 
     /// <summary>Lets the video on screen run to its end, closes it and delivers the result.</summary>

@@ -1,3 +1,5 @@
+using Tolvane.Engine.Core;
+
 namespace Tolvane;
 
 /// <summary>
@@ -35,4 +37,16 @@ public sealed class SimulatedAdsSettings
 
     /// <summary>Seed of the network's random draws; 0 draws differently every run.</summary>
     public int Seed { get; set; }
+
+    /// <summary>Longest load or video the simulation plays out: longer looks like a hang.</summary>
+    public const double MaxSeconds = 600;
+
+    /// <summary>The load delay used: <see cref="LoadSeconds"/> within 0 … <see cref="MaxSeconds"/>, else its default.</summary>
+    public double LoadDelay() => Limits.Clamp(LoadSeconds, 0, MaxSeconds, 1.5);
+
+    /// <summary>The video length used: <see cref="VideoSeconds"/> within 0 … <see cref="MaxSeconds"/>, else its default.</summary>
+    public double VideoLength() => Limits.Clamp(VideoSeconds, 0, MaxSeconds, 15.0);
+
+    /// <summary>A rate as a chance from 0 to 1; one that is not a number is <paramref name="fallback"/>.</summary>
+    public static double Chance(double rate, double fallback = 0) => Limits.Clamp(rate, 0, 1, fallback);
 }

@@ -65,7 +65,7 @@ public sealed partial class SimulatedRewardedVideoSdk : IRewardedVideoSdk, IVide
     public void LoadRewardVideo(RewardVideoRequest request, IRewardVideoLoadListener listener)
     {
         // Answered from Update, never inside the caller's own call.
-        _loads.Add(new PendingLoad { Request = request, Listener = listener, AnswerAt = _clock.RealtimeSinceStartup + Math.Max(0, Settings.LoadSeconds) });
+        _loads.Add(new PendingLoad { Request = request, Listener = listener, AnswerAt = _clock.RealtimeSinceStartup + Settings.LoadDelay() });
     }
 
     public void ShowRewardVideo(string adsId, RewardShowParams showParams, IRewardAdInteractionListener listener)
@@ -106,7 +106,7 @@ public sealed partial class SimulatedRewardedVideoSdk : IRewardedVideoSdk, IVide
             Listener = listener,
             Request = request,
             StartedAt = _clock.RealtimeSinceStartup,
-            Length = Math.Max(0, Settings.VideoSeconds),
+            Length = Settings.VideoLength(),
             VideoError = Roll(Settings.VideoErrorRate),
             RewardRefused = Roll(Settings.RewardRefuseRate),
         };
@@ -139,7 +139,7 @@ public sealed partial class SimulatedRewardedVideoSdk : IRewardedVideoSdk, IVide
 
     private void AnswerLoad(PendingLoad load)
     {
-        if (!Roll(Settings.FillRate))
+        if (!Roll(SimulatedAdsSettings.Chance(Settings.FillRate, 1.0)))
         {
             load.Listener.OnError(20001, "simulated: no fill");
             return;
@@ -152,6 +152,7 @@ public sealed partial class SimulatedRewardedVideoSdk : IRewardedVideoSdk, IVide
 
     private bool Roll(double chance)
     {
+        chance = SimulatedAdsSettings.Chance(chance);
         if (chance <= 0) return false;
         if (chance >= 1) return true;
         return _random.Value < chance;

@@ -51,7 +51,9 @@ internal static class GuardedLoad
     /// </summary>
     public static GuardedFile Guard(string path, SaveSettings s)
     {
-        return new GuardedFile(path, Math.Clamp(s.Backups, 0, MaxKept), Math.Clamp(s.RejectedKept, 1, MaxKept),
-            Math.Clamp(s.MaxFileBytes, MinReadBytes, MaxReadBytes));
+        return new GuardedFile(path, Math.Clamp(s.Backups, 0, MaxKept), Math.Clamp(s.RejectedKept, 1, MaxKept), ReadLimit(s));
     }
+
+    /// <summary>The largest save file read, from the settings, held within <see cref="MinReadBytes"/> … <see cref="MaxReadBytes"/>.</summary>
+    internal static long ReadLimit(SaveSettings s) => Math.Clamp(s.MaxFileBytes, MinReadBytes, MaxReadBytes);
 }

@@ -85,7 +85,7 @@ public static class SaveTransfer
     /// </summary>
     public static TransferResult Export(SaveFiles files, string target, DateTime nowUtc)
     {
-        long max = files.Limits.MaxFileBytes;
+        long max = GuardedLoad.ReadLimit(files.Limits);
         byte[]? save = ReadBounded(files.Save, max, out string? why);
         if (save == null) return Fail(T("导出失败：", "Export failed: ") + why);
         byte[]? ach = ReadBounded(files.Achievements, max, out why);
@@ -114,7 +114,7 @@ public static class SaveTransfer
     /// </summary>
     public static CheckedSave? CheckImport(SaveFiles files, string zipPath, out string refusal)
     {
-        var content = SaveArchive.Read(zipPath, files.SaveEntry, files.AchievementEntry, files.Limits.MaxFileBytes,
+        var content = SaveArchive.Read(zipPath, files.SaveEntry, files.AchievementEntry, GuardedLoad.ReadLimit(files.Limits),
             out ArchiveFault fault, out string detail);
         if (content == null) return Refuse(fault, detail, zipPath, files.Limits, out refusal);
 
@@ -290,7 +290,7 @@ public static class SaveTransfer
 
     private static CheckedSave? Refuse(ArchiveFault fault, string detail, string zipPath, SaveSettings limits, out string refusal)
     {
-        refusal = T("导入失败：", "Import refused: ") + Describe(fault, detail, zipPath, limits.MaxFileBytes);
+        refusal = T("导入失败：", "Import refused: ") + Describe(fault, detail, zipPath, GuardedLoad.ReadLimit(limits));
         Log.Error("import refused: " + zipPath + ": " + fault + (detail.Length > 0 ? " (" + detail + ")" : ""));
         return null;
     }

@@ -1,3 +1,5 @@
+using Tolvane.Engine.Core;
+
 namespace Tolvane;
 
 /// <summary>
@@ -18,4 +20,10 @@ public sealed class ComplianceSettings
 
     /// <summary>The message that comes with the answer.</summary>
     public string Message { get; set; } = "ok";
+
+    /// <summary>Longest delay used: ten minutes.</summary>
+    public const double MaxDelaySeconds = 600;
+
+    /// <summary>The delay used: <see cref="DelaySeconds"/> within 0 … <see cref="MaxDelaySeconds"/>, else its default.</summary>
+    public double Delay() => Limits.Clamp(DelaySeconds, 0, MaxDelaySeconds, 0.5);
 }

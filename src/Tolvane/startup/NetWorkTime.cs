@@ -40,7 +40,7 @@ public partial class NetWorkTime
         _clock = clock;
         _mainThread = mainThread;
         _http = http ?? new HttpGetter(mainThread);
-        _timeout = TimeSpan.FromSeconds(settings.TimeOutSeconds > 0 ? settings.TimeOutSeconds : 3.0);
+        _timeout = settings.TimeOut();
         timeUrls = settings.EffectiveTimeUrls();
     }
 
@@ -63,7 +63,16 @@ public partial class NetWorkTime
     /// <summary>Asks one source; its outcome is counted one frame after the answer has been read.</summary>
     public void GetNetworkTime(string url)
     {
-        _http.Get(url, _timeout, result => OnAnswer(url, result));
+        // A getter that throws instead of answering still counts as one failed source, or the fetch
+        // would wait for it forever and the loading screen never offer its retry.
+        try
+        {
+            _http.Get(url, _timeout, result => OnAnswer(url, result));
+        }
+        catch (Exception e)
+        {
+            _mainThread.Post(() => OnAnswer(url, HttpResult.Failed(e.GetBaseException().Message)));
+        }
     }
 
     private void OnAnswer(string url, HttpResult result)

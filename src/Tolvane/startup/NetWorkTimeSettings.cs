@@ -1,3 +1,5 @@
+using Tolvane.Engine.Core;
+
 namespace Tolvane;
 
 /// <summary>
@@ -23,6 +25,12 @@ public sealed class NetWorkTimeSettings
 
     /// <summary>How long one source may take before it counts as failed.</summary>
     public double TimeOutSeconds { get; set; } = 3.0;
+
+    /// <summary>Shortest and longest time-out used: the loading screen waits no longer than a minute for its retry dialog.</summary>
+    public const double MinTimeOutSeconds = 0.1, MaxTimeOutSeconds = 60;
+
+    /// <summary>The time-out used: <see cref="TimeOutSeconds"/> held within bounds; 3 s when it is not a positive number.</summary>
+    public TimeSpan TimeOut() => TimeSpan.FromSeconds(TimeOutSeconds > 0 ? Limits.Clamp(TimeOutSeconds, MinTimeOutSeconds, MaxTimeOutSeconds, 3.0) : 3.0);
 
     /// <summary>The sources to ask: the configured ones, else the defaults.</summary>
     public string[] EffectiveTimeUrls() => AppSettings.ListOrDefault(TimeUrls?.Select(u => u?.Trim()), DefaultTimeUrls);

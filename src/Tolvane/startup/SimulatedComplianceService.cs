@@ -46,7 +46,7 @@ public sealed class SimulatedComplianceService : IComplianceService
         string message = _settings.Message;
         // A second start-up replaces an answer still pending, as a service asked again would.
         _loop.Cancel(TimerName);
-        _loop.After(TimerName, Math.Max(0, _settings.DelaySeconds), () => _onResult?.Invoke(code, message));
+        _loop.After(TimerName, _settings.Delay(), () => _onResult?.Invoke(code, message));
     }
 
     public void EnterGame() => EnterGameCount++;
