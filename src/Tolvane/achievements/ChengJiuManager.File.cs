@@ -8,6 +8,13 @@ public partial class ChengJiuManager
 {
     private const string FileName = "supermarket_chengjiu.xml";
 
+    /// <summary>
+    /// Largest counter a file may hold. Each counts something done by hand: a video of at least three
+    /// seconds, a rename asked for through two dialogs, a stocking confirmed, a visit answered. A
+    /// billion is decades of nothing else, and near the int's top the next count would wrap negative.
+    /// </summary>
+    public const int MaxCounter = 1_000_000_000;
+
     public string GetFilePath() => Path.Combine(FolderOrThrow(DataDir), FileName);
 
     /// <summary>Folder of the file; none (nothing is read or written) for a bare economy.</summary>
@@ -66,12 +73,12 @@ public partial class ChengJiuManager
         XmlElement? root = SaveEnvelope.Open(text, Key, out string failure);
         if (root == null) return failure;
         if (root["chengjiulist"] is not { } list) return "no chengjiulist";
-        // The counters only ever count up from 0.
-        if (!SaveParse.TryInt(list, "playads", 0, int.MaxValue, out int ads)) return "counter playads";
-        if (!SaveParse.TryInt(list, "editname", 0, int.MaxValue, out int names)) return "counter editname";
-        if (!SaveParse.TryInt(list, "shanghuo", 0, int.MaxValue, out int stock)) return "counter shanghuo";
-        if (!SaveParse.TryInt(list, "ouyuvelm", 0, int.MaxValue, out int visits)) return "counter ouyuvelm";
-        if (!SaveParse.TryInt(list, "abnormalads", 0, int.MaxValue, out int abnormal)) return "counter abnormalads";
+        // The counters only ever count up from 0, one by hand at a time.
+        if (!SaveParse.TryInt(list, "playads", 0, MaxCounter, out int ads)) return "counter playads";
+        if (!SaveParse.TryInt(list, "editname", 0, MaxCounter, out int names)) return "counter editname";
+        if (!SaveParse.TryInt(list, "shanghuo", 0, MaxCounter, out int stock)) return "counter shanghuo";
+        if (!SaveParse.TryInt(list, "ouyuvelm", 0, MaxCounter, out int visits)) return "counter ouyuvelm";
+        if (!SaveParse.TryInt(list, "abnormalads", 0, MaxCounter, out int abnormal)) return "counter abnormalads";
 
         var done = new List<(ChengJiuInfo info, XmlElement elm)>();
         var seen = new bool[(int)ChengJiuType.ChengJiuCount];
@@ -91,6 +98,7 @@ public partial class ChengJiuManager
             done.Add((info, elm));
         }
         if (skipped > 0) Log.Error("achievement file: " + SaveParse.Int(skipped) + " unusable element(s) left out");
+        if (LastWithoutTheOthers(seen, skipped)) return "the last achievement without all the others";
 
         palyads = ads;
         editname = names;
@@ -103,5 +111,18 @@ public partial class ChengJiuManager
             info.Open(elm);
         }
         return null;
+    }
+
+    // The last achievement completes only once every other one has, and completion is never taken
+    // back, so a file with it lacks none of the others. An unusable element may have been one of
+    // them (it costs only its own achievement), so each stands in for one that is missing.
+    private static bool LastWithoutTheOthers(bool[] seen, int skipped)
+    {
+        int last = (int)ChengJiuType.ChengJiuType_all;
+        if (!seen[last]) return false;
+        int missing = 0;
+        for (int i = 0; i < last; i++)
+            if (!seen[i]) missing++;
+        return missing > skipped;
     }
 }

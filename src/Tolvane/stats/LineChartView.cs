@@ -86,6 +86,8 @@ public sealed class LineChartView : View
         foreach (double m in Steps)
         {
             double c = m * p;
+            // Near a double's top the next round number is infinite; the top itself is the scale then.
+            if (double.IsInfinity(c)) return double.MaxValue;
             if (c >= v) return c;
         }
         return 10 * p;

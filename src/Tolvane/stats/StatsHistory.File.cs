@@ -81,8 +81,9 @@ public sealed partial class StatsHistory
     /// <summary>
     /// Reads a history file's text. Null with the reason in <paramref name="why"/> when anything is
     /// off: not JSON, another version, a missing field, an array of another length, a negative or
-    /// non-finite number, an unknown bucket state, a total that is not plain digits, parts larger
-    /// than their whole, or times after <paramref name="nowSeconds"/>.
+    /// non-finite number, an amount above <see cref="MaxAmount"/> other than the off-scale mark, an
+    /// unknown bucket state, a total that is not plain digits, parts larger than their whole (the
+    /// last hour's income included), or times after <paramref name="nowSeconds"/>.
     /// </summary>
     public static StatsHistory? Parse(string text, long nowSeconds, out string why)
     {
@@ -133,6 +134,9 @@ public sealed partial class StatsHistory
         why = "parts larger than the total";
         BigInteger earned = h.Earned.Value;
         if (h.EarnedOffline.Value > earned || shelfSum > earned) return null;
+        // Every minute's income was added to the total as well; the doubles may round a little.
+        double earnedApprox = h.Earned.ToDouble();
+        if (h.MinuteIncome.Sum() > earnedApprox * (1 + 1e-9) + 1e-6) return null;
 
         h.LastSample = last;
         why = "";
@@ -140,7 +144,7 @@ public sealed partial class StatsHistory
     }
 
     // A ring: its newest bucket no later than the last sample, its arrays of the ring's length,
-    // values finite and not negative, states known.
+    // values not negative and amounts the economy reaches (or the off-scale mark), states known.
     private static bool Ring(JsonElement root, string name, string valuesName, TimeRing ring, long lastSample)
     {
         if (!root.TryGetProperty(name, out var o) || o.ValueKind != JsonValueKind.Object) return false;
@@ -155,7 +159,7 @@ public sealed partial class StatsHistory
         int i = 0;
         foreach (var e in values.EnumerateArray())
         {
-            if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double d) || !double.IsFinite(d) || d < 0) return false;
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double d) || !double.IsFinite(d) || d < 0 || (d > MaxAmount && d != OffScale)) return false;
             v[i++] = d;
         }
         i = 0;

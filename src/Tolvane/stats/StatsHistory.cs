@@ -21,6 +21,20 @@ public sealed partial class StatsHistory
     /// <summary>Seconds per point of the money chart.</summary>
     public const long DayStepSeconds = 600;
 
+    /// <summary>
+    /// Largest amount a bucket holds. Far past what the economy reaches: a dice win adds at most four
+    /// times the largest stake (about 3.7e19), the level-ups multiply the funds 12,288 times over
+    /// all levels, so a win every second for ten thousand years stays below 1e37. A file holding
+    /// more, other than <see cref="OffScale"/>, was not written by the game.
+    /// </summary>
+    public const double MaxAmount = 1e60;
+
+    /// <summary>
+    /// What a bucket holds for an amount beyond <see cref="MaxAmount"/> (a shop from an edited save):
+    /// drawn at the top, never the amount itself.
+    /// </summary>
+    public const double OffScale = double.MaxValue;
+
     /// <summary>Income per minute, from sales while the game runs.</summary>
     public readonly TimeRing MinuteIncome = new(MinuteRingLength, 60);
 
@@ -57,8 +71,9 @@ public sealed partial class StatsHistory
     {
         MinuteIncome.MoveTo(MinuteIncome.BucketOf(nowSeconds));
         Money.MoveTo(Money.BucketOf(nowSeconds));
-        MinuteIncome.Add(Finite(counters.Earned.ToDouble()));
-        Money.Set(money.Sign > 0 ? Finite((double)money) : 0);
+        MinuteIncome.Add(Capped(counters.Earned.ToDouble()));
+        if (MinuteIncome.ValueAt(0) > MaxAmount) MinuteIncome.Set(OffScale);
+        Money.Set(money.Sign > 0 ? Capped((double)money) : 0);
 
         Earned.Add(counters.Earned);
         Earned.Add(counters.EarnedOffline);
@@ -72,8 +87,9 @@ public sealed partial class StatsHistory
         Version++;
     }
 
-    // Amounts beyond a double's range draw at its top instead of writing an infinity into the file.
-    private static double Finite(double v) => double.IsFinite(v) ? v : double.MaxValue;
+    // Amounts beyond any the economy reaches are the off-scale mark, never an infinity or a figure
+    // that no file written by the game holds.
+    private static double Capped(double v) => double.IsFinite(v) && v <= MaxAmount ? v : OffScale;
 
     /// <summary>Seconds of a time of the game's clock.</summary>
     public static long SecondsOf(DateTime t) => t.Ticks / TimeSpan.TicksPerSecond;

@@ -86,6 +86,15 @@ public sealed class TimeRing
     /// <summary>Sets the newest bucket.</summary>
     public void Set(double v) { if (Last >= 0) _values[Slot(0)] = v; }
 
+    /// <summary>The sum of every bucket's value (0 before the first sample).</summary>
+    public double Sum()
+    {
+        if (Last < 0) return 0;
+        double sum = 0;
+        foreach (double v in _values) sum += v;
+        return sum;
+    }
+
     /// <summary>The buckets oldest first, for the file.</summary>
     public void CopyOut(double[] values, BucketState[] states)
     {

@@ -33,6 +33,16 @@ public class StatsFileTests
 
     private static JsonObject Minute(JsonObject o) => o["minute"]!.AsObject();
 
+    // A shop richer than a double can say, as the game itself writes its history.
+    private static string RichShopFile()
+    {
+        var h = new StatsHistory();
+        var c = new EconomyCounters();
+        c.Sale(0, 5000, offline: false);
+        h.Record(NowSeconds - 60, c, BigInteger.Pow(10, 400), 0);
+        return h.ToJson();
+    }
+
     /// <summary>The corpus: a name, the file text, and whether it may be used.</summary>
     public static TheoryData<string, string, bool> Corpus()
     {
@@ -67,6 +77,13 @@ public class StatsFileTests
             { "last sample a day ahead", Edit(o => o["lastSample"] = NowSeconds + 86400), false },
             { "newest minute after the last sample", Edit(o => Minute(o)["last"] = NowSeconds / 60 + 100), false },
             { "negative last sample", Edit(o => o["lastSample"] = -3), false },
+            { "income of 1.7e308", Edit(o => Minute(o)["income"]![0] = 1.7e308), false },
+            { "money of 1.7e308", Edit(o => o["day"]!["money"]![0] = 1.7e308), false },
+            { "money off the scale, as written for a shop beyond any amount", Edit(o => o["day"]!["money"]![0] = StatsHistory.OffScale), true },
+            { "money just above the largest amount", Edit(o => o["day"]!["money"]![0] = 1.1e60), false },
+            { "money at the largest amount", Edit(o => o["day"]!["money"]![0] = 1e60), true },
+            { "an hour's income above all earned", Edit(o => Minute(o)["income"]![0] = 1e9), false },
+            { "a shop richer than a double, as written", RichShopFile(), true },
         };
     }
 
@@ -76,6 +93,16 @@ public class StatsFileTests
     {
         var h = StatsHistory.Parse(text, NowSeconds, out string why);
         Assert.True(usable == (h != null), name + ": " + why);
+    }
+
+    [Theory]
+    [InlineData(1.7e308)]
+    [InlineData(StatsHistory.OffScale)]
+    public void The_chart_scale_of_the_largest_amounts_is_finite_and_never_reads_zero(double top)
+    {
+        double axis = LineChartView.NiceCeiling(top);
+        Assert.True(double.IsFinite(axis) && axis >= top * 0.999, axis.ToString());
+        Assert.NotEqual(StatsUI.MoneyText(0.0), StatsUI.MoneyText(axis));
     }
 
     [Theory]
