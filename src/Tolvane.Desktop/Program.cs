@@ -32,6 +32,7 @@ public static class Program
         }
 
         var options = ProgramOptions.Read(args);
+        if (options.RefuseUsage("Tolvane.Desktop", Console.Error) is { } usage) return usage;
         string dataDir = GameDataFolder.Resolve(args);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }

@@ -56,16 +56,27 @@ public sealed record GameOptions
     /// <summary>Problems found while reading the options (reported, never fatal).</summary>
     public IReadOnlyList<string> Errors { get; init; } = Array.Empty<string>();
 
+    /// <summary>
+    /// Why <c>--data-dir</c> names no folder (no value, an empty one, or the next option taken for
+    /// it), or null. Fatal: guessing would put the shop in a folder the player did not ask for.
+    /// </summary>
+    public string? DataDirError { get; init; }
+
     /// <summary>The game's options from <paramref name="line"/>.</summary>
     public static GameOptions From(CommandLine line)
     {
-        string? dataDir = null, export = null, import = null;
+        string? dataDir = null, export = null, import = null, dataDirError = null;
         bool offline = false, uikit = false;
         var sources = new List<string>();
         var errors = new List<string>();
         foreach (var (option, value) in line.Of(Table))
         {
-            if (option.TakesValue && value == null) errors.Add(option.NeedsValue);
+            if (option == DataDirOption && DataDirProblem(value) is { } problem)
+            {
+                dataDirError = problem;
+                errors.Add(problem);
+            }
+            else if (option.TakesValue && value == null) errors.Add(option.NeedsValue);
             else if (option == DataDirOption) dataDir = value;
             else if (option == OfflineOption) offline = true;
             else if (option == TimeSourceOption) sources.Add(value!);
@@ -76,7 +87,14 @@ public sealed record GameOptions
         return new GameOptions
         {
             DataDir = dataDir, TimeSources = sources, Offline = offline, UiKit = uikit,
-            ExportSavePath = export, ImportSavePath = import, Errors = errors,
+            ExportSavePath = export, ImportSavePath = import, Errors = errors, DataDirError = dataDirError,
         };
     }
+
+    private static string? DataDirProblem(string? value) =>
+        value == null ? DataDirOption.NeedsValue
+        : string.IsNullOrWhiteSpace(value) ? DataDirOption.Name + ": needs a folder, not an empty text"
+        // An option right after it was meant as the next option, not as a folder of that name.
+        : value.StartsWith("--", StringComparison.Ordinal) ? DataDirOption.Name + ": needs a folder, not the option " + value
+        : null;
 }
