@@ -8,7 +8,6 @@ namespace Tolvane.Tests.Time;
 /// at each start, the offline time credited over a series of runs never exceeds the real time
 /// that passed, and no save is stamped earlier than the one before it.
 /// </summary>
-[Collection("GameStatics")]
 public class OffLineStampTests
 {
     private static readonly DateTime Start = new(2031, 3, 4, 10, 0, 0);
