@@ -148,6 +148,8 @@ public class SaveTransferTests : IDisposable
         { "manifest not json", "manifest.json is damaged" },
         { "format 2", "format version is unknown" },
         { "format missing", "manifest.json is damaged" },
+        { "manifest with a lone surrogate", "manifest.json is damaged" },
+        { "manifest with a raw 0xFF byte", "manifest.json is damaged" },
         { "save damaged", "game save in the archive cannot be used" },
         { "achievements damaged", "achievement file in the archive cannot be used" },
         { "save is an achievement file", "game save in the archive cannot be used" },
@@ -181,6 +183,12 @@ public class SaveTransferTests : IDisposable
             case "manifest not json": entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{format: 1")); break;
             case "format 2": entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{\"format\": 2}")); break;
             case "format missing": entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{\"shopName\": \"x\"}")); break;
+            case "manifest with a lone surrogate":
+                entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{\"format\": 1, \"shopName\": \"\\ud800\"}"));
+                break;
+            case "manifest with a raw 0xFF byte":
+                entries[2] = (SaveArchive.ManifestEntry, [.. "{\"format\": 1, \"shopName\": \""u8, 0xFF, .. "\"}"u8]);
+                break;
             case "save damaged": entries[0] = (files.SaveEntry, Damaged(save)); break;
             case "achievements damaged": entries[1] = (files.AchievementEntry, Damaged(ach)); break;
             case "save is an achievement file": entries[0] = (files.SaveEntry, ach); break;
