@@ -189,14 +189,26 @@ public static class SaveArchive
                 return null;
             }
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (fs.Length > MaxArchiveBytes)
+            if (fs.CanSeek)
+            {
+                if (fs.Length > MaxArchiveBytes)
+                {
+                    fault = ArchiveFault.TooLarge;
+                    return null;
+                }
+                return Read(fs, saveEntry, achievementEntry, maxFileBytes, out fault, out detail);
+            }
+            // A pipe (a shell's process substitution, standard input) has no length to check
+            // first and the zip reader needs to seek: it is read into memory up to the same limit.
+            using var copy = ReadCapped(fs, MaxArchiveBytes);
+            if (copy == null)
             {
                 fault = ArchiveFault.TooLarge;
                 return null;
             }
-            return Read(fs, saveEntry, achievementEntry, maxFileBytes, out fault, out detail);
+            return Read(copy, saveEntry, achievementEntry, maxFileBytes, out fault, out detail);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             fault = ArchiveFault.Unreadable;
             detail = e.Message;
@@ -272,6 +284,24 @@ public static class SaveArchive
         if (m == null) return null;
         detail = "";
         return new SaveArchiveContent { Save = save, Achievements = achievements, Manifest = m };
+    }
+
+    private static MemoryStream? ReadCapped(Stream s, long limit)
+    {
+        var ms = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int n;
+        while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (ms.Length + n > limit)
+            {
+                ms.Dispose();
+                return null;
+            }
+            ms.Write(buffer, 0, n);
+        }
+        ms.Position = 0;
+        return ms;
     }
 
     // Counts what the decompressor actually gives: a header may claim a small size for a huge entry.

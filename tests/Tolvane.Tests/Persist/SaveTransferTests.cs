@@ -253,6 +253,43 @@ public class SaveTransferTests : IDisposable
         return zip;
     }
 
+    /// <summary>A named pipe that <paramref name="bytes"/> are written into once a reader opens it.</summary>
+    private static Thread Pipe(string path, byte[] bytes)
+    {
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+        var writer = new Thread(() =>
+        {
+            try { using var fs = new FileStream(path, FileMode.Open, FileAccess.Write); fs.Write(bytes); }
+            catch (IOException) { } // the reader stopped early: the oversized case
+        }) { IsBackground = true };
+        writer.Start();
+        return writer;
+    }
+
+    [Fact]
+    public void An_archive_is_imported_from_a_pipe_and_an_endless_pipe_is_refused_at_the_size_limit()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        PlayedShop(_from.Path, "管道里的店");
+        string zip = Path.Combine(_from.Path, "shop.zip");
+        Assert.Equal(0, Cli(_from.Path, "--export-save", zip, out _, out _));
+
+        string pipe = Path.Combine(_from.Path, "in.pipe");
+        var writer = Pipe(pipe, File.ReadAllBytes(zip));
+        Assert.Equal(0, Cli(_to.Path, "--import-save", pipe, out _, out string err));
+        Assert.Equal("", err);
+        writer.Join();
+        Assert.Equal("管道里的店", SaveTransfer.Inspect(File.ReadAllText(SaveFiles.In(_to.Path).Save), out _)!.ShopName);
+
+        var before = Snapshot(_to.Path);
+        string big = Path.Combine(_from.Path, "big.pipe");
+        writer = Pipe(big, new byte[SaveArchive.MaxArchiveBytes + 70_000]);
+        Assert.Equal(1, Cli(_to.Path, "--import-save", big, out _, out err));
+        Assert.Contains("too large", err);
+        writer.Join();
+        AssertSameFiles(before, _to.Path);
+    }
+
     [Fact]
     public void Export_refuses_when_there_is_no_save_and_exits_non_zero()
     {
