@@ -102,6 +102,10 @@ public class SaveScreenTests
             (code, _, err) = Run("--data-dir", into, "--import-save", zip);
             Assert.Equal(1, code);
             Assert.Contains("Import refused: the file is damaged or not a save archive", err);
+
+            (code, _, err) = Run("--data-dir", into, "--import-save");
+            Assert.Equal(2, code);
+            Assert.Single(err.Split('\n'), l => l.Contains("--import-save", StringComparison.Ordinal));
         }
         finally
         {

@@ -12,7 +12,8 @@ public static class SaveCommands
     public static bool Wanted(GameOptions options) =>
         options.ExportSavePath != null || options.ImportSavePath != null || UsageErrors(options).Any();
 
-    private static IEnumerable<string> UsageErrors(GameOptions options) =>
+    /// <summary>The usage errors <see cref="Run"/> prints itself (so the caller need not log them too).</summary>
+    public static IEnumerable<string> UsageErrors(GameOptions options) =>
         options.Errors.Where(e => e.StartsWith("--export-save", StringComparison.Ordinal) || e.StartsWith("--import-save", StringComparison.Ordinal));
 
     /// <summary>Runs the export or import asked for in <paramref name="options"/> on the game in <paramref name="dataDir"/>; returns the exit code.</summary>
