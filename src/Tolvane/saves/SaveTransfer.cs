@@ -62,7 +62,7 @@ public sealed record BackupListing(int Number, string Path, SaveSummary? Summary
 /// and their backups exactly as they were; putting files in place goes through the guarded write,
 /// which keeps the current version as the newest backup.
 /// </summary>
-public static class SaveTransfer
+public static partial class SaveTransfer
 {
     /// <summary>Most exports the save page lists (newest first).</summary>
     public const int MaxListedExports = 50;
@@ -81,10 +81,12 @@ public static class SaveTransfer
 
     /// <summary>
     /// Writes the archive of the two files as they are on disk to <paramref name="target"/>. Refused
-    /// when either file is missing or is not one the loaders accept, so every export can be imported.
+    /// when either file is missing or is not one the loaders accept, so every export can be imported,
+    /// and when the target is not a place for it (<see cref="ExportTargetRefusal"/>).
     /// </summary>
     public static TransferResult Export(SaveFiles files, string target, DateTime nowUtc)
     {
+        if (ExportTargetRefusal(files, target) is { } refused) return Fail(T("导出失败：", "Export failed: ") + refused);
         long max = files.Limits.MaxFileBytes;
         byte[]? save = ReadBounded(files.Save, max, out string? why);
         if (save == null) return Fail(T("导出失败：", "Export failed: ") + why);
