@@ -100,6 +100,9 @@ public sealed class GameApp : IGameApp
         var root = context.Root;
         var options = Options;
         var existing = new HashSet<View>(root.Children);
+        // Before anything of the folder is read: an import or restore cut short by a kill is
+        // finished (or dropped, had it not begun), and temporary files of killed writes go.
+        SaveInstall.Recover(SaveFiles.In(Env.DataDir, Env.Settings.Save));
 
         var env = Env;
         var settings = env.Settings;

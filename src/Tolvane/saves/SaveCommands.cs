@@ -50,6 +50,7 @@ public static class SaveCommands
         using var english = LgManager.LanguageScope();
         LgManager.UseLanguage(GameLanguage.En);
         var files = SaveFiles.In(dataDir, limits);
+        SaveInstall.Recover(files);
         if (options.ExportSavePath != null)
         {
             var r = SaveTransfer.Export(files, file, DateTime.UtcNow);

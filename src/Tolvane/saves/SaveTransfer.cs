@@ -45,6 +45,9 @@ public sealed class CheckedSave
     public string? AchievementText { get; init; }
 
     public required SaveSummary Summary { get; init; }
+
+    /// <summary>The backup this is (1 is the newest), or 0 for an import.</summary>
+    public int BackupNumber { get; init; }
 }
 
 /// <summary>How an export, import or restore ended, with the text the player (or the command line) is shown.</summary>
@@ -146,26 +149,21 @@ public static partial class SaveTransfer
             return null;
         }
         refusal = "";
-        return new CheckedSave { SaveText = read.Text!, Summary = summary };
+        return new CheckedSave { SaveText = read.Text!, Summary = summary, BackupNumber = number };
     }
 
     /// <summary>
-    /// Puts a checked save in place: each file's current version becomes its newest backup and the
-    /// new text replaces it atomically. When the achievement file cannot be written the game save is
-    /// put back, so the two never come from different shops.
+    /// Puts a checked save in place (<see cref="SaveInstall"/>): each file's current version becomes
+    /// its newest backup, and the files are replaced together, so across a kill at any moment the
+    /// folder holds the old pair or the new one, never a save of one shop with the achievements of
+    /// another. A restore moves only the backups newer than the restored one, so no version is lost.
     /// </summary>
-    public static TransferResult Install(SaveFiles files, CheckedSave save)
+    public static TransferResult Install(SaveFiles files, CheckedSave save, Action<string>? afterStep = null)
     {
-        GuardedFile saveFile = GuardedLoad.Guard(files.Save, files.Limits);
-        bool hadSave = saveFile.Exists;
-        if (!saveFile.Write(save.SaveText))
-            return Fail(T("存档写入失败，未做任何更改", "The save could not be written; nothing was changed"));
-        if (save.AchievementText != null && !GuardedLoad.Guard(files.Achievements, files.Limits).Write(save.AchievementText))
-        {
-            if (hadSave) AtomicFile.CopyDurably(saveFile.BackupPath(1), saveFile.Path);
-            else TryDelete(saveFile.Path);
-            return Fail(T("成就存档写入失败，未做任何更改", "The achievement file could not be written; nothing was changed"));
-        }
+        if (!SaveInstall.Apply(files, save, afterStep))
+            return Fail(File.Exists(SaveInstall.JournalPath(files))
+                ? T("存档替换未完成，下次启动时会自动完成", "The save was not fully put in place; the next start finishes it")
+                : T("存档写入失败，未做任何更改", "The save could not be written; nothing was changed"));
         Log.Info("save put in place: " + save.Summary.ShopName + " level " + save.Summary.Level.ToString(CultureInfo.InvariantCulture));
         return new TransferResult(true, string.Format(CultureInfo.InvariantCulture,
             T("已载入存档：{0} Lv.{1} {2}", "Save loaded: {0} Lv.{1} {2}"), save.Summary.ShopName, save.Summary.Level, save.Summary.MoneyText));
@@ -282,12 +280,6 @@ public static partial class SaveTransfer
             why = T("无法读取 ", "cannot read ") + Path.GetFileName(path) + ": " + e.Message;
             return null;
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("could not delete " + path + ": " + e.Message); }
     }
 
     private static CheckedSave? Refuse(ArchiveFault fault, string detail, string zipPath, SaveSettings limits, out string refusal)
