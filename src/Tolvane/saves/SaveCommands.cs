@@ -63,7 +63,7 @@ public static class SaveCommands
             stderr.WriteLine(refusal);
             return 1;
         }
-        var done = SaveTransfer.Install(files, check);
+        var done = SaveTransfer.Replace(files, check, DateTime.UtcNow);
         (done.Ok ? stdout : stderr).WriteLine(done.Ok ? done.Message + " (into " + files.Folder + ")" : done.Message);
         return done.Ok ? 0 : 1;
     }

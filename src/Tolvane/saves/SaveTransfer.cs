@@ -73,10 +73,13 @@ public static partial class SaveTransfer
     /// <summary>Hours the game's own clock is ahead of UTC: the save times and the page's times are in that zone.</summary>
     public const int GameZoneHours = 8;
 
+    /// <summary>How the names of the player's exports begin.</summary>
+    public const string ExportPrefix = "tolvane-";
+
     /// <summary>A new file name in the exports folder for an export made at <paramref name="stamp"/>.</summary>
-    public static string NewExportPath(SaveFiles files, DateTime stamp)
+    public static string NewExportPath(SaveFiles files, DateTime stamp, string prefix = ExportPrefix)
     {
-        string stem = Path.Combine(files.ExportsFolder, "tolvane-" + stamp.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture));
+        string stem = Path.Combine(files.ExportsFolder, prefix + stamp.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture));
         string path = stem + ".zip";
         for (int i = 2; File.Exists(path); i++) path = stem + "-" + i.ToString(CultureInfo.InvariantCulture) + ".zip";
         return path;
@@ -90,27 +93,39 @@ public static partial class SaveTransfer
     public static TransferResult Export(SaveFiles files, string target, DateTime nowUtc)
     {
         if (ExportTargetRefusal(files, target) is { } refused) return Fail(T("导出失败：", "Export failed: ") + refused);
-        long max = files.Limits.MaxFileBytes;
-        byte[]? save = ReadBounded(files.Save, max, out string? why);
-        if (save == null) return Fail(T("导出失败：", "Export failed: ") + why);
-        byte[]? ach = ReadBounded(files.Achievements, max, out why);
-        if (ach == null) return Fail(T("导出失败：", "Export failed: ") + why);
-
-        string? saveText = SaveArchive.DecodeText(save);
-        SaveSummary? summary = saveText == null ? null : Inspect(saveText, files.Limits, out why);
-        if (summary == null)
-            return Fail(T("导出失败：当前游戏存档无法读取", "Export failed: the current game save cannot be read") + Reason(why));
-        string? achText = SaveArchive.DecodeText(ach);
-        why = achText == null ? "encoding" : CheckAchievements(achText, files.Limits);
-        if (why != null)
-            return Fail(T("导出失败：当前成就存档无法读取", "Export failed: the current achievement file cannot be read") + Reason(why));
-
-        var manifest = new SaveManifest(SaveArchive.FormatVersion, GameVersion(), nowUtc, summary.ShopName, summary.Level, summary.MoneyText);
-        byte[] zip = SaveArchive.Write(files.SaveEntry, save, files.AchievementEntry, ach, manifest);
+        byte[]? zip = BuildArchive(files, nowUtc, out string? why);
+        if (zip == null) return Fail(T("导出失败：", "Export failed: ") + why);
         if (!AtomicFile.WriteAllBytes(target, zip))
             return Fail(T("导出失败：无法写入 ", "Export failed: cannot write ") + target);
         Log.Info("save exported to " + target);
         return new TransferResult(true, T("存档已导出到 ", "Save exported to ") + target, target);
+    }
+
+    // The archive of the two files as they are on disk; null, with why, when either is missing or unusable.
+    private static byte[]? BuildArchive(SaveFiles files, DateTime nowUtc, out string? why)
+    {
+        long max = files.Limits.MaxFileBytes;
+        byte[]? save = ReadBounded(files.Save, max, out why);
+        if (save == null) return null;
+        byte[]? ach = ReadBounded(files.Achievements, max, out why);
+        if (ach == null) return null;
+
+        string? saveText = SaveArchive.DecodeText(save);
+        SaveSummary? summary = saveText == null ? null : Inspect(saveText, files.Limits, out why);
+        if (summary == null)
+        {
+            why = T("当前游戏存档无法读取", "the current game save cannot be read") + Reason(why);
+            return null;
+        }
+        string? achText = SaveArchive.DecodeText(ach);
+        why = achText == null ? "encoding" : CheckAchievements(achText, files.Limits);
+        if (why != null)
+        {
+            why = T("当前成就存档无法读取", "the current achievement file cannot be read") + Reason(why);
+            return null;
+        }
+        var manifest = new SaveManifest(SaveArchive.FormatVersion, GameVersion(), nowUtc, summary.ShopName, summary.Level, summary.MoneyText);
+        return SaveArchive.Write(files.SaveEntry, save, files.AchievementEntry, ach, manifest);
     }
 
     /// <summary>

@@ -136,6 +136,31 @@ public class SaveTransferTests : IDisposable
         Assert.Equal("我的店", SaveTransfer.ListBackups(files)[0].Summary!.ShopName);
     }
 
+    [Fact]
+    public void An_import_first_keeps_the_shop_it_replaces_and_is_refused_when_that_cannot_be_written()
+    {
+        PlayedShop(_from.Path, "导出的店");
+        string zip = Path.Combine(SaveFiles.In(_from.Path).ExportsFolder, "shop.zip");
+        Assert.Equal(0, Cli(_from.Path, "--export-save", zip, out _, out _));
+        var files = SaveFiles.Of(PlayedShop(_to.Path, "我的店"));
+        File.WriteAllText(files.ExportsFolder, "a file where the exports folder goes");
+        var before = Snapshot(_to.Path);
+
+        Assert.Equal(1, Cli(_to.Path, "--import-save", zip, out _, out string err));
+        Assert.Contains("could not be kept in the exports folder first; nothing was changed", err);
+        AssertSameFiles(before, _to.Path);
+
+        File.Delete(files.ExportsFolder);
+        Assert.Equal(0, Cli(_to.Path, "--import-save", zip, out string said, out err));
+        Assert.Equal("", err);
+        string kept = Assert.Single(Directory.GetFiles(files.ExportsFolder));
+        Assert.StartsWith(SaveTransfer.BeforeImportPrefix, Path.GetFileName(kept));
+        Assert.Contains("the previous one is kept as exports/" + Path.GetFileName(kept), said);
+        var check = SaveTransfer.CheckImport(files, kept, out _)!;
+        Assert.Equal("我的店", check.Summary.ShopName);
+        Assert.Equal(File.ReadAllText(files.Achievements + ".bak1"), check.AchievementText);
+    }
+
     public static TheoryData<string, string> HostileArchives() => new()
     {
         { "not a zip", "not a save archive" },
