@@ -8,7 +8,6 @@ namespace Tolvane.Tests.Persist;
 /// The archive reader and the lister of exports against damaged archives: whatever the bytes, a
 /// refusal (or a manifest), never an exception.
 /// </summary>
-[Collection("GlobalLog")]
 public class SaveArchiveFuzzTests : IDisposable
 {
     private const string SaveEntry = "rizezidaziv2.xml";
