@@ -29,7 +29,7 @@ public class SaveTransferBenchmarks
         gdm.SaveGame();
         _files = SaveFiles.Of(gdm);
         _target = SaveFiles.In(_into);
-        _zip = Path.Combine(_dir, "late.zip");
+        _zip = Path.Combine(_files.ExportsFolder, "late.zip");
         if (!SaveTransfer.Export(_files, _zip, DateTime.UtcNow).Ok) throw new InvalidOperationException("export failed");
     }
 
@@ -37,7 +37,7 @@ public class SaveTransferBenchmarks
     public void Cleanup() => Directory.Delete(_dir, recursive: true);
 
     [Benchmark]
-    public bool Export() => SaveTransfer.Export(_files, Path.Combine(_dir, "out.zip"), DateTime.UtcNow).Ok;
+    public bool Export() => SaveTransfer.Export(_files, Path.Combine(_files.ExportsFolder, "out.zip"), DateTime.UtcNow).Ok;
 
     [Benchmark]
     public bool CheckImport() => SaveTransfer.CheckImport(_target, _zip, out _) != null;

@@ -38,7 +38,8 @@ public static class Program
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
         using RunLog runLog = StartRunLog(dataDir);
         CrashReporter crash = InstallCrashReport(runLog, options.Host);
-        foreach (var e in options.Errors) Log.Error(e);
+        // A save command prints its own usage error on standard error; logging it as well would say it twice there.
+        foreach (var e in options.Errors.Except(SaveCommands.UsageErrors(options.Game))) Log.Error(e);
         Log.Info($"data folder: {dataDir}");
 
         try

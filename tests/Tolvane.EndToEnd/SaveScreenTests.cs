@@ -91,7 +91,7 @@ public class SaveScreenTests
         try
         {
             NewShop(from, "命令行小店");
-            string zip = Path.Combine(from, "out.zip");
+            string zip = Path.Combine(SaveFiles.In(from).ExportsFolder, "out.zip");
             var (code, _, err) = Run("--data-dir", from, "--export-save", zip);
             Assert.True(code == 0, err);
             (code, _, err) = Run("--data-dir", into, "--import-save", zip);
@@ -102,6 +102,10 @@ public class SaveScreenTests
             (code, _, err) = Run("--data-dir", into, "--import-save", zip);
             Assert.Equal(1, code);
             Assert.Contains("Import refused: the file is damaged or not a save archive", err);
+
+            (code, _, err) = Run("--data-dir", into, "--import-save");
+            Assert.Equal(2, code);
+            Assert.Single(err.Split('\n'), l => l.Contains("--import-save", StringComparison.Ordinal));
         }
         finally
         {

@@ -31,7 +31,7 @@ public readonly record struct FileReadResult(FileReadStatus Status, string? Text
 /// power cut at any moment leaves either the old or the new file, never a torn or empty one.
 /// Nothing here throws for I/O reasons: failures are logged and reported by the return value.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

@@ -72,9 +72,8 @@ public sealed class CrashReporter
         try
         {
             Directory.CreateDirectory(_folder);
-            path = Path.Combine(_folder, Prefix + now.ToString(RunLog.TimeFormat, CultureInfo.InvariantCulture) + Extension);
-            if (!AtomicFile.WriteAllText(path, BuildText(error, where, now, saved, SafeLines()))) path = null;
-            else RemoveOldReports();
+            path = WriteNew(now, BuildText(error, where, now, saved, SafeLines()));
+            if (path != null) RemoveOldReports();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -127,6 +126,44 @@ public sealed class CrashReporter
         return sb.ToString();
     }
 
+    // Two crashes in one second (two windows, a crash loop) each keep their report: the name is
+    // claimed with a create-new open, as the run logs do, so neither replaces the other.
+    private string? WriteNew(DateTime now, string text)
+    {
+        string stem = Prefix + now.ToString(RunLog.TimeFormat, CultureInfo.InvariantCulture);
+        byte[] bytes = new UTF8Encoding(false).GetBytes(text);
+        // After the newest of that second: a name freed by pruning must not make a new report the oldest.
+        int first = 1 + Directory.GetFiles(_folder, stem + "*" + Extension).Select(SortKey)
+            .Where(k => k.Stamp == stem).Select(k => k.Sequence).DefaultIfEmpty(0).Max();
+        for (int n = first; n < first + 100; n++)
+        {
+            string candidate = Path.Combine(_folder, (n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture)) + Extension);
+            try
+            {
+                using var fs = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+                return candidate;
+            }
+            catch (IOException) when (File.Exists(candidate)) { }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Orders report names by time, then by the same-second number ("crash-T.txt" before
+    /// "crash-T-2.txt"), which a plain ordinal sort of the names gets the wrong way round.
+    /// </summary>
+    private static (string Stamp, int Sequence) SortKey(string path)
+    {
+        string stem = Path.GetFileNameWithoutExtension(path);
+        int stampLength = Prefix.Length + RunLog.TimeFormat.Length;
+        if (stem.Length > stampLength + 1 && stem[stampLength] == '-'
+            && int.TryParse(stem.AsSpan(stampLength + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int seq))
+            return (stem[..stampLength], seq);
+        return (stem, 1);
+    }
+
     private string[] SafeLines()
     {
         try { return _lastLines(); }
@@ -135,8 +172,13 @@ public sealed class CrashReporter
 
     private void RemoveOldReports()
     {
-        string[] reports = Directory.GetFiles(_folder, Prefix + "*" + Extension);
-        Array.Sort(reports, StringComparer.Ordinal);
+        string[] reports = Directory.GetFiles(_folder, Prefix + "*" + Extension)
+            .OrderBy(SortKey, Comparer<(string, int)>.Create((a, b) =>
+            {
+                int c = string.CompareOrdinal(a.Item1, b.Item1);
+                return c != 0 ? c : a.Item2.CompareTo(b.Item2);
+            }))
+            .ToArray();
         for (int i = 0; i < reports.Length - KeptReports; i++)
         {
             try { File.Delete(reports[i]); }

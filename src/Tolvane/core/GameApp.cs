@@ -100,6 +100,9 @@ public sealed class GameApp : IGameApp
         var root = context.Root;
         var options = Options;
         var existing = new HashSet<View>(root.Children);
+        // Before anything of the folder is read: an import or restore cut short by a kill is
+        // finished (or dropped, had it not begun), and temporary files of killed writes go.
+        SaveInstall.Recover(SaveFiles.In(Env.DataDir, Env.Settings.Save));
 
         var env = Env;
         var settings = env.Settings;
@@ -229,11 +232,20 @@ public sealed class GameApp : IGameApp
     /// nothing of it can write again, its screens, timers, routines and pulses are taken down, the
     /// files are put in place, and a fresh game is built on the same window and loads them like a
     /// start of the program. When the install fails the fresh game opens the files that were there.
+    /// When the current shop cannot be saved nothing is replaced and it plays on: replacing it then
+    /// would throw away everything since its last good save.
     /// </summary>
     public TransferResult ReplaceShop(Func<TransferResult> install)
     {
         var old = Game;
-        if (old.gameState >= GameState.GameState_funcUI) old.DataManager.SaveGame();
+        if (old.gameState >= GameState.GameState_funcUI && !old.DataManager.SaveGame())
+        {
+            Log.Error("save replacement refused: the running shop could not be saved");
+            var refused = new TransferResult(false, LgManager.T("当前进度无法保存，所以没有替换存档，游戏继续",
+                "The current progress could not be saved, so the save was not replaced; play goes on"));
+            Services.Toast.Show(refused.Message, LogType.LogType_error);
+            return refused;
+        }
         TearDown();
         TransferResult result;
         try

@@ -112,12 +112,16 @@ public static class SaveArchive
     {
         fault = ArchiveFault.BadManifest;
         if (json.Length > MaxManifestBytes) return null;
+        // Editors on some systems put a byte-order mark before JSON; the JSON reader refuses one.
+        if (json.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        if (!System.Text.Unicode.Utf8.IsValid(json)) return null;
         try
         {
             var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 4 });
             using var doc = JsonDocument.ParseValue(ref reader);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return null;
+            DecodeAll(root);
             if (!root.TryGetProperty("format", out var f) || f.ValueKind != JsonValueKind.Number) return null;
             if (!f.TryGetInt32(out int format) || format != FormatVersion)
             {
@@ -134,10 +138,31 @@ public static class SaveArchive
             fault = ArchiveFault.None;
             return new SaveManifest(format, Str(root, "gameVersion") ?? "", time, Str(root, "shopName") ?? "", level, Str(root, "money") ?? "");
         }
-        catch (JsonException)
+        // The reader checks the structure, not the text inside strings: an invalid UTF-8 sequence
+        // or an escaped lone surrogate only fails when a string is decoded, and that failure is
+        // as much a damaged manifest as a missing brace.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            fault = ArchiveFault.BadManifest;
             return null;
         }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    // Decodes every name and string, so an escaped lone surrogate anywhere (not only in the keys
+    // read below) makes the manifest damaged rather than half-read.
+    private static void DecodeAll(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.String) e.GetString();
+        else if (e.ValueKind == JsonValueKind.Object)
+            foreach (var p in e.EnumerateObject())
+            {
+                _ = p.Name;
+                DecodeAll(p.Value);
+            }
+        else if (e.ValueKind == JsonValueKind.Array)
+            foreach (var item in e.EnumerateArray()) DecodeAll(item);
     }
 
     private static string? Str(JsonElement root, string name)
@@ -164,14 +189,26 @@ public static class SaveArchive
                 return null;
             }
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (fs.Length > MaxArchiveBytes)
+            if (fs.CanSeek)
+            {
+                if (fs.Length > MaxArchiveBytes)
+                {
+                    fault = ArchiveFault.TooLarge;
+                    return null;
+                }
+                return Read(fs, saveEntry, achievementEntry, maxFileBytes, out fault, out detail);
+            }
+            // A pipe (a shell's process substitution, standard input) has no length to check
+            // first and the zip reader needs to seek: it is read into memory up to the same limit.
+            using var copy = ReadCapped(fs, MaxArchiveBytes);
+            if (copy == null)
             {
                 fault = ArchiveFault.TooLarge;
                 return null;
             }
-            return Read(fs, saveEntry, achievementEntry, maxFileBytes, out fault, out detail);
+            return Read(copy, saveEntry, achievementEntry, maxFileBytes, out fault, out detail);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             fault = ArchiveFault.Unreadable;
             detail = e.Message;
@@ -247,6 +284,24 @@ public static class SaveArchive
         if (m == null) return null;
         detail = "";
         return new SaveArchiveContent { Save = save, Achievements = achievements, Manifest = m };
+    }
+
+    private static MemoryStream? ReadCapped(Stream s, long limit)
+    {
+        var ms = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        int n;
+        while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (ms.Length + n > limit)
+            {
+                ms.Dispose();
+                return null;
+            }
+            ms.Write(buffer, 0, n);
+        }
+        ms.Position = 0;
+        return ms;
     }
 
     // Counts what the decompressor actually gives: a header may claim a small size for a huge entry.

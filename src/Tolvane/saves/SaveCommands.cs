@@ -12,7 +12,8 @@ public static class SaveCommands
     public static bool Wanted(GameOptions options) =>
         options.ExportSavePath != null || options.ImportSavePath != null || UsageErrors(options).Any();
 
-    private static IEnumerable<string> UsageErrors(GameOptions options) =>
+    /// <summary>The usage errors <see cref="Run"/> prints itself (so the caller need not log them too).</summary>
+    public static IEnumerable<string> UsageErrors(GameOptions options) =>
         options.Errors.Where(e => e.StartsWith("--export-save", StringComparison.Ordinal) || e.StartsWith("--import-save", StringComparison.Ordinal));
 
     /// <summary>Runs the export or import asked for in <paramref name="options"/> on the game in <paramref name="dataDir"/>; returns the exit code.</summary>
@@ -49,6 +50,7 @@ public static class SaveCommands
         using var english = LgManager.LanguageScope();
         LgManager.UseLanguage(GameLanguage.En);
         var files = SaveFiles.In(dataDir, limits);
+        SaveInstall.Recover(files);
         if (options.ExportSavePath != null)
         {
             var r = SaveTransfer.Export(files, file, DateTime.UtcNow);
@@ -61,7 +63,7 @@ public static class SaveCommands
             stderr.WriteLine(refusal);
             return 1;
         }
-        var done = SaveTransfer.Install(files, check);
+        var done = SaveTransfer.Replace(files, check, DateTime.UtcNow);
         (done.Ok ? stdout : stderr).WriteLine(done.Ok ? done.Message + " (into " + files.Folder + ")" : done.Message);
         return done.Ok ? 0 : 1;
     }

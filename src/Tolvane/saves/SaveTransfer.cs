@@ -45,6 +45,9 @@ public sealed class CheckedSave
     public string? AchievementText { get; init; }
 
     public required SaveSummary Summary { get; init; }
+
+    /// <summary>The backup this is (1 is the newest), or 0 for an import.</summary>
+    public int BackupNumber { get; init; }
 }
 
 /// <summary>How an export, import or restore ended, with the text the player (or the command line) is shown.</summary>
@@ -62,7 +65,7 @@ public sealed record BackupListing(int Number, string Path, SaveSummary? Summary
 /// and their backups exactly as they were; putting files in place goes through the guarded write,
 /// which keeps the current version as the newest backup.
 /// </summary>
-public static class SaveTransfer
+public static partial class SaveTransfer
 {
     /// <summary>Most exports the save page lists (newest first).</summary>
     public const int MaxListedExports = 50;
@@ -70,10 +73,13 @@ public static class SaveTransfer
     /// <summary>Hours the game's own clock is ahead of UTC: the save times and the page's times are in that zone.</summary>
     public const int GameZoneHours = 8;
 
+    /// <summary>How the names of the player's exports begin.</summary>
+    public const string ExportPrefix = "tolvane-";
+
     /// <summary>A new file name in the exports folder for an export made at <paramref name="stamp"/>.</summary>
-    public static string NewExportPath(SaveFiles files, DateTime stamp)
+    public static string NewExportPath(SaveFiles files, DateTime stamp, string prefix = ExportPrefix)
     {
-        string stem = Path.Combine(files.ExportsFolder, "tolvane-" + stamp.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture));
+        string stem = Path.Combine(files.ExportsFolder, prefix + stamp.ToString("yyyyMMdd'-'HHmmss", CultureInfo.InvariantCulture));
         string path = stem + ".zip";
         for (int i = 2; File.Exists(path); i++) path = stem + "-" + i.ToString(CultureInfo.InvariantCulture) + ".zip";
         return path;
@@ -81,31 +87,45 @@ public static class SaveTransfer
 
     /// <summary>
     /// Writes the archive of the two files as they are on disk to <paramref name="target"/>. Refused
-    /// when either file is missing or is not one the loaders accept, so every export can be imported.
+    /// when either file is missing or is not one the loaders accept, so every export can be imported,
+    /// and when the target is not a place for it (<see cref="ExportTargetRefusal"/>).
     /// </summary>
     public static TransferResult Export(SaveFiles files, string target, DateTime nowUtc)
     {
-        long max = GuardedLoad.ReadLimit(files.Limits);
-        byte[]? save = ReadBounded(files.Save, max, out string? why);
-        if (save == null) return Fail(T("导出失败：", "Export failed: ") + why);
-        byte[]? ach = ReadBounded(files.Achievements, max, out why);
-        if (ach == null) return Fail(T("导出失败：", "Export failed: ") + why);
-
-        string? saveText = SaveArchive.DecodeText(save);
-        SaveSummary? summary = saveText == null ? null : Inspect(saveText, files.Limits, out why);
-        if (summary == null)
-            return Fail(T("导出失败：当前游戏存档无法读取", "Export failed: the current game save cannot be read") + Reason(why));
-        string? achText = SaveArchive.DecodeText(ach);
-        why = achText == null ? "encoding" : CheckAchievements(achText, files.Limits);
-        if (why != null)
-            return Fail(T("导出失败：当前成就存档无法读取", "Export failed: the current achievement file cannot be read") + Reason(why));
-
-        var manifest = new SaveManifest(SaveArchive.FormatVersion, GameVersion(), nowUtc, summary.ShopName, summary.Level, summary.MoneyText);
-        byte[] zip = SaveArchive.Write(files.SaveEntry, save, files.AchievementEntry, ach, manifest);
+        if (ExportTargetRefusal(files, target) is { } refused) return Fail(T("导出失败：", "Export failed: ") + refused);
+        byte[]? zip = BuildArchive(files, nowUtc, out string? why);
+        if (zip == null) return Fail(T("导出失败：", "Export failed: ") + why);
         if (!AtomicFile.WriteAllBytes(target, zip))
             return Fail(T("导出失败：无法写入 ", "Export failed: cannot write ") + target);
         Log.Info("save exported to " + target);
         return new TransferResult(true, T("存档已导出到 ", "Save exported to ") + target, target);
+    }
+
+    // The archive of the two files as they are on disk; null, with why, when either is missing or unusable.
+    private static byte[]? BuildArchive(SaveFiles files, DateTime nowUtc, out string? why)
+    {
+        long max = GuardedLoad.ReadLimit(files.Limits);
+        byte[]? save = ReadBounded(files.Save, max, out why);
+        if (save == null) return null;
+        byte[]? ach = ReadBounded(files.Achievements, max, out why);
+        if (ach == null) return null;
+
+        string? saveText = SaveArchive.DecodeText(save);
+        SaveSummary? summary = saveText == null ? null : Inspect(saveText, files.Limits, out why);
+        if (summary == null)
+        {
+            why = T("当前游戏存档无法读取", "the current game save cannot be read") + Reason(why);
+            return null;
+        }
+        string? achText = SaveArchive.DecodeText(ach);
+        why = achText == null ? "encoding" : CheckAchievements(achText, files.Limits);
+        if (why != null)
+        {
+            why = T("当前成就存档无法读取", "the current achievement file cannot be read") + Reason(why);
+            return null;
+        }
+        var manifest = new SaveManifest(SaveArchive.FormatVersion, GameVersion(), nowUtc, summary.ShopName, summary.Level, summary.MoneyText);
+        return SaveArchive.Write(files.SaveEntry, save, files.AchievementEntry, ach, manifest);
     }
 
     /// <summary>
@@ -144,26 +164,21 @@ public static class SaveTransfer
             return null;
         }
         refusal = "";
-        return new CheckedSave { SaveText = read.Text!, Summary = summary };
+        return new CheckedSave { SaveText = read.Text!, Summary = summary, BackupNumber = number };
     }
 
     /// <summary>
-    /// Puts a checked save in place: each file's current version becomes its newest backup and the
-    /// new text replaces it atomically. When the achievement file cannot be written the game save is
-    /// put back, so the two never come from different shops.
+    /// Puts a checked save in place (<see cref="SaveInstall"/>): each file's current version becomes
+    /// its newest backup, and the files are replaced together, so across a kill at any moment the
+    /// folder holds the old pair or the new one, never a save of one shop with the achievements of
+    /// another. A restore moves only the backups newer than the restored one, so no version is lost.
     /// </summary>
-    public static TransferResult Install(SaveFiles files, CheckedSave save)
+    public static TransferResult Install(SaveFiles files, CheckedSave save, Action<string>? afterStep = null)
     {
-        GuardedFile saveFile = GuardedLoad.Guard(files.Save, files.Limits);
-        bool hadSave = saveFile.Exists;
-        if (!saveFile.Write(save.SaveText))
-            return Fail(T("存档写入失败，未做任何更改", "The save could not be written; nothing was changed"));
-        if (save.AchievementText != null && !GuardedLoad.Guard(files.Achievements, files.Limits).Write(save.AchievementText))
-        {
-            if (hadSave) AtomicFile.CopyDurably(saveFile.BackupPath(1), saveFile.Path);
-            else TryDelete(saveFile.Path);
-            return Fail(T("成就存档写入失败，未做任何更改", "The achievement file could not be written; nothing was changed"));
-        }
+        if (!SaveInstall.Apply(files, save, afterStep))
+            return Fail(File.Exists(SaveInstall.JournalPath(files))
+                ? T("存档替换未完成，下次启动时会自动完成", "The save was not fully put in place; the next start finishes it")
+                : T("存档写入失败，未做任何更改", "The save could not be written; nothing was changed"));
         Log.Info("save put in place: " + save.Summary.ShopName + " level " + save.Summary.Level.ToString(CultureInfo.InvariantCulture));
         return new TransferResult(true, string.Format(CultureInfo.InvariantCulture,
             T("已载入存档：{0} Lv.{1} {2}", "Save loaded: {0} Lv.{1} {2}"), save.Summary.ShopName, save.Summary.Level, save.Summary.MoneyText));
@@ -280,12 +295,6 @@ public static class SaveTransfer
             why = T("无法读取 ", "cannot read ") + Path.GetFileName(path) + ": " + e.Message;
             return null;
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("could not delete " + path + ": " + e.Message); }
     }
 
     private static CheckedSave? Refuse(ArchiveFault fault, string detail, string zipPath, SaveSettings limits, out string refusal)

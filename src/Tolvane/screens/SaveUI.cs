@@ -201,11 +201,11 @@ public sealed class SaveUI : UIPanel
         var sum = check.Summary;
         Ask(LgManager.T("导入存档", "Import save"),
             string.Format(CultureInfo.InvariantCulture,
-                LgManager.T("导入「{0}」Lv.{1} {2}？\n当前的店铺会先保存为备份，然后重新载入游戏。",
-                    "Import \"{0}\" Lv.{1} {2}?\nThe current shop is kept as a backup first, then the game reloads."),
+                LgManager.T("导入「{0}」Lv.{1} {2}？\n当前的店铺和成就会先存入 exports 文件夹，然后重新载入游戏。",
+                    "Import \"{0}\" Lv.{1} {2}?\nThe current shop and achievements are kept in the exports folder first, then the game reloads."),
                 sum.ShopName, sum.Level, sum.MoneyText),
             LgManager.T("导入", "Import"),
-            () => ReplaceShop(() => SaveTransfer.Install(files, check)));
+            () => ReplaceShop(() => SaveTransfer.Replace(files, check, UtcNow())));
     }
 
     /// <summary>Checks backup <paramref name="number"/> and asks before opening it.</summary>
@@ -221,11 +221,11 @@ public sealed class SaveUI : UIPanel
         var sum = check.Summary;
         Ask(LgManager.T("恢复备份", "Restore backup"),
             string.Format(CultureInfo.InvariantCulture,
-                LgManager.T("恢复 {0} 的存档「{1}」Lv.{2} {3}？\n当前存档会先成为备份，成就保持不变。",
-                    "Restore the save of {0}, \"{1}\" Lv.{2} {3}?\nThe current save becomes a backup first; achievements stay as they are."),
+                LgManager.T("恢复 {0} 的存档「{1}」Lv.{2} {3}？\n当前存档会成为最新的备份，并存入 exports 文件夹，成就保持不变。",
+                    "Restore the save of {0}, \"{1}\" Lv.{2} {3}?\nThe current save becomes the newest backup and is kept in the exports folder; achievements stay as they are."),
                 sum.SavedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), sum.ShopName, sum.Level, sum.MoneyText),
             LgManager.T("恢复", "Restore"),
-            () => ReplaceShop(() => SaveTransfer.Install(files, check)));
+            () => ReplaceShop(() => SaveTransfer.Replace(files, check, UtcNow())));
     }
 
     private void Ask(string title, string des, string ok, Action confirmed)

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Tolvane.Engine.App;
 using Tolvane.Engine.Core;
+using Tolvane.Engine.Storage;
 
 namespace Tolvane.Tests.Persist;
 
@@ -80,7 +81,8 @@ public class SaveTransferTests : IDisposable
     {
         var shop = PlayedShop(_from.Path);
         var files = SaveFiles.Of(shop);
-        string zip = Path.Combine(_from.Path, "out", "shop.zip");
+        // Exports may go only into the exports folder of the data folder, or outside it.
+        string zip = Path.Combine(files.ExportsFolder, "shop.zip");
 
         Assert.Equal(0, Cli(_from.Path, "--export-save", zip, out string said, out _));
         Assert.Contains(zip, said);
@@ -120,7 +122,7 @@ public class SaveTransferTests : IDisposable
     public void An_import_keeps_the_replaced_files_as_their_newest_backups()
     {
         PlayedShop(_from.Path, "导出的店");
-        string zip = Path.Combine(_from.Path, "shop.zip");
+        string zip = Path.Combine(SaveFiles.In(_from.Path).ExportsFolder, "shop.zip");
         Assert.Equal(0, Cli(_from.Path, "--export-save", zip, out _, out _));
         var mine = PlayedShop(_to.Path, "我的店");
         var files = SaveFiles.Of(mine);
@@ -132,6 +134,31 @@ public class SaveTransferTests : IDisposable
         Assert.Equal(ach, File.ReadAllBytes(files.Achievements + ".bak1"));
         Assert.Equal("导出的店", SaveTransfer.Inspect(File.ReadAllText(files.Save), out _)!.ShopName);
         Assert.Equal("我的店", SaveTransfer.ListBackups(files)[0].Summary!.ShopName);
+    }
+
+    [Fact]
+    public void An_import_first_keeps_the_shop_it_replaces_and_is_refused_when_that_cannot_be_written()
+    {
+        PlayedShop(_from.Path, "导出的店");
+        string zip = Path.Combine(SaveFiles.In(_from.Path).ExportsFolder, "shop.zip");
+        Assert.Equal(0, Cli(_from.Path, "--export-save", zip, out _, out _));
+        var files = SaveFiles.Of(PlayedShop(_to.Path, "我的店"));
+        File.WriteAllText(files.ExportsFolder, "a file where the exports folder goes");
+        var before = Snapshot(_to.Path);
+
+        Assert.Equal(1, Cli(_to.Path, "--import-save", zip, out _, out string err));
+        Assert.Contains("could not be kept in the exports folder first; nothing was changed", err);
+        AssertSameFiles(before, _to.Path);
+
+        File.Delete(files.ExportsFolder);
+        Assert.Equal(0, Cli(_to.Path, "--import-save", zip, out string said, out err));
+        Assert.Equal("", err);
+        string kept = Assert.Single(Directory.GetFiles(files.ExportsFolder));
+        Assert.StartsWith(SaveTransfer.BeforeImportPrefix, Path.GetFileName(kept));
+        Assert.Contains("the previous one is kept as exports/" + Path.GetFileName(kept), said);
+        var check = SaveTransfer.CheckImport(files, kept, out _)!;
+        Assert.Equal("我的店", check.Summary.ShopName);
+        Assert.Equal(File.ReadAllText(files.Achievements + ".bak1"), check.AchievementText);
     }
 
     public static TheoryData<string, string> HostileArchives() => new()
@@ -148,6 +175,8 @@ public class SaveTransferTests : IDisposable
         { "manifest not json", "manifest.json is damaged" },
         { "format 2", "format version is unknown" },
         { "format missing", "manifest.json is damaged" },
+        { "manifest with a lone surrogate", "manifest.json is damaged" },
+        { "manifest with a raw 0xFF byte", "manifest.json is damaged" },
         { "save damaged", "game save in the archive cannot be used" },
         { "achievements damaged", "achievement file in the archive cannot be used" },
         { "save is an achievement file", "game save in the archive cannot be used" },
@@ -181,6 +210,12 @@ public class SaveTransferTests : IDisposable
             case "manifest not json": entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{format: 1")); break;
             case "format 2": entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{\"format\": 2}")); break;
             case "format missing": entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{\"shopName\": \"x\"}")); break;
+            case "manifest with a lone surrogate":
+                entries[2] = (SaveArchive.ManifestEntry, Encoding.UTF8.GetBytes("{\"format\": 1, \"shopName\": \"\\ud800\"}"));
+                break;
+            case "manifest with a raw 0xFF byte":
+                entries[2] = (SaveArchive.ManifestEntry, [.. "{\"format\": 1, \"shopName\": \""u8, 0xFF, .. "\"}"u8]);
+                break;
             case "save damaged": entries[0] = (files.SaveEntry, Damaged(save)); break;
             case "achievements damaged": entries[1] = (files.AchievementEntry, Damaged(ach)); break;
             case "save is an achievement file": entries[0] = (files.SaveEntry, ach); break;
@@ -245,10 +280,126 @@ public class SaveTransferTests : IDisposable
         return zip;
     }
 
+    /// <summary>A named pipe that <paramref name="bytes"/> are written into once a reader opens it.</summary>
+    private static Thread Pipe(string path, byte[] bytes)
+    {
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+        var writer = new Thread(() =>
+        {
+            try { using var fs = new FileStream(path, FileMode.Open, FileAccess.Write); fs.Write(bytes); }
+            catch (IOException) { } // the reader stopped early: the oversized case
+        }) { IsBackground = true };
+        writer.Start();
+        return writer;
+    }
+
+    [Fact]
+    public void An_archive_is_imported_from_a_pipe_and_an_endless_pipe_is_refused_at_the_size_limit()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        PlayedShop(_from.Path, "管道里的店");
+        string zip = Path.Combine(SaveFiles.In(_from.Path).ExportsFolder, "shop.zip");
+        Assert.Equal(0, Cli(_from.Path, "--export-save", zip, out _, out _));
+
+        string pipe = Path.Combine(_from.Path, "in.pipe");
+        var writer = Pipe(pipe, File.ReadAllBytes(zip));
+        Assert.Equal(0, Cli(_to.Path, "--import-save", pipe, out _, out string err));
+        Assert.Equal("", err);
+        writer.Join();
+        Assert.Equal("管道里的店", SaveTransfer.Inspect(File.ReadAllText(SaveFiles.In(_to.Path).Save), out _)!.ShopName);
+
+        var before = Snapshot(_to.Path);
+        string big = Path.Combine(_from.Path, "big.pipe");
+        writer = Pipe(big, new byte[SaveArchive.MaxArchiveBytes + 70_000]);
+        Assert.Equal(1, Cli(_to.Path, "--import-save", big, out _, out err));
+        Assert.Contains("too large", err);
+        writer.Join();
+        AssertSameFiles(before, _to.Path);
+    }
+
+    public static TheoryData<string, string> ForbiddenExportTargets() => new()
+    {
+        { "the save", "inside the data folder" },
+        { "a backup of the save", "inside the data folder" },
+        { "the achievement file", "inside the data folder" },
+        { "a new file in the data folder", "inside the data folder" },
+        { "a new file in the log folder", "inside the data folder" },
+        { "a new file through a link to the data folder", "inside the data folder" },
+        { "a link to the save", "not a regular file" },
+        { "the data folder", "is a folder" },
+        { "the exports folder", "is a folder" },
+        { "a named pipe", "not a regular file" },
+        { "/dev/full", "not a regular file" },
+        { "/dev/null", "not a regular file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForbiddenExportTargets))]
+    public void Export_onto_the_game_files_or_onto_what_is_not_a_file_is_refused_and_changes_nothing(string kind, string reason)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var files = SaveFiles.Of(PlayedShop(_to.Path));
+        Directory.CreateDirectory(files.ExportsFolder);
+        Directory.CreateDirectory(Path.Combine(_to.Path, "logs"));
+        string other = _from.Path;
+        string target = kind switch
+        {
+            "the save" => files.Save,
+            "a backup of the save" => files.Save + ".bak1",
+            "the achievement file" => files.Achievements,
+            "a new file in the data folder" => Path.Combine(_to.Path, "new.zip"),
+            "a new file in the log folder" => Path.Combine(_to.Path, "logs", "new.zip"),
+            "a new file through a link to the data folder" => Path.Combine(Link(Path.Combine(other, "d"), _to.Path), "new.zip"),
+            "a link to the save" => Link(Path.Combine(other, "s.zip"), files.Save),
+            "the data folder" => _to.Path,
+            "the exports folder" => files.ExportsFolder,
+            "a named pipe" => MkFifo(Path.Combine(other, "p.zip")),
+            _ => kind,
+        };
+        var before = Snapshot(_to.Path);
+        FileKind kindBefore = FileKinds.Of(target);
+
+        Assert.Equal(1, Cli(_to.Path, "--export-save", target, out string stdout, out string stderr));
+
+        Assert.Equal("", stdout);
+        Assert.StartsWith("Export failed: ", stderr);
+        Assert.Contains(reason, stderr);
+        AssertSameFiles(before, _to.Path);
+        Assert.Equal(kindBefore, FileKinds.Of(target));
+        Assert.Empty(Directory.EnumerateFiles(other, "*.tmp"));
+    }
+
+    [Fact]
+    public void Export_goes_into_the_exports_folder_and_over_a_regular_file_elsewhere()
+    {
+        var files = SaveFiles.Of(PlayedShop(_to.Path));
+        string old = Path.Combine(_from.Path, "old.zip");
+        File.WriteAllText(old, "an older export");
+        foreach (string target in new[] { Path.Combine(files.ExportsFolder, "mine.zip"), old })
+        {
+            Assert.Equal(0, Cli(_to.Path, "--export-save", target, out _, out string err));
+            Assert.Equal("", err);
+            Assert.NotNull(SaveTransfer.CheckImport(files, target, out _));
+        }
+    }
+
+    private static string Link(string path, string to)
+    {
+        if (Directory.Exists(to)) Directory.CreateSymbolicLink(path, to);
+        else File.CreateSymbolicLink(path, to);
+        return path;
+    }
+
+    private static string MkFifo(string path)
+    {
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+        return path;
+    }
+
     [Fact]
     public void Export_refuses_when_there_is_no_save_and_exits_non_zero()
     {
-        string zip = Path.Combine(_from.Path, "none.zip");
+        string zip = Path.Combine(_to.Path, "none.zip");
         Assert.Equal(1, Cli(_from.Path, "--export-save", zip, out _, out string err));
         Assert.StartsWith("Export failed: ", err);
         Assert.False(File.Exists(zip));

@@ -79,6 +79,26 @@ public class CrashReportTests
     }
 
     [Fact]
+    public void Reports_of_one_second_each_keep_their_own_file_and_the_oldest_of_them_go_first()
+    {
+        using var dir = new TempDir();
+        var at = new DateTime(2026, 12, 24, 9, 0, 0);
+        var paths = new List<string?>();
+        for (int i = 1; i <= CrashReporter.KeptReports + 2; i++)
+        {
+            var error = new InvalidOperationException("crash " + i);
+            paths.Add(new CrashReporter(dir.Path, () => [], null, () => "skipped", () => at).Handle(error, "main thread"));
+        }
+        Assert.Equal("crash-20261224-090000.txt", Path.GetFileName(paths[0]));
+        Assert.Equal("crash-20261224-090000-7.txt", Path.GetFileName(paths[6]));
+        // The five newest stay, each with its own crash.
+        string[] kept = Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+        Assert.Equal(Enumerable.Range(3, 5).Select(n => "crash-20261224-090000-" + n + ".txt"), kept);
+        foreach (int n in Enumerable.Range(3, 5))
+            Assert.Contains("crash " + n + "\n", File.ReadAllText(dir.File("crash-20261224-090000-" + n + ".txt")).Replace("\r", ""));
+    }
+
+    [Fact]
     public void The_last_save_is_made_only_from_a_state_that_passes_its_checks()
     {
         using var rig = new GameRig();

@@ -82,6 +82,65 @@ public class SaveUITests
         Assert.NotEqual(new BigInteger(777), disk.Money);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void When_the_running_shop_cannot_be_saved_nothing_is_imported_or_restored_and_play_goes_on(bool import)
+    {
+        using var rig = GameRig.InShop(language: "zh-CN");
+        rig.Data.SaveGame();
+        rig.Data.SaveGame();
+        if (import) OtherShopArchive(rig, "导入的店");
+        var files = SaveFiles.Of(rig.Data);
+        var saves = Directory.EnumerateFiles(files.Folder, Path.GetFileName(files.Save) + "*").ToDictionary(f => f, File.ReadAllBytes);
+        int exports = Directory.Exists(files.ExportsFolder) ? Directory.GetFiles(files.ExportsFolder).Length : 0;
+        var old = rig.Game;
+        OpenPage(rig);
+        rig.Data.persioninfo.money = 987654321;
+        // A folder in the place of the save's temporary file fails the save as a full disk would.
+        Directory.CreateDirectory(files.Save + Tolvane.Engine.Storage.AtomicFile.TempSuffix);
+
+        rig.Click(L.FromRoot(import ? L.ExportRow(0, SaveRow.ActionButton) : L.BackupRow(1, SaveRow.ActionButton)));
+        rig.Click(PopOk);
+        rig.Frame();
+
+        Assert.Equal(0, rig.App.Reloads);
+        Assert.Same(old, rig.Game);
+        Assert.False(old.DataManager.IsRetired);
+        Assert.Equal(new BigInteger(987654321), rig.Data.persioninfo.money);
+        Assert.Equal("当前进度无法保存，所以没有替换存档，游戏继续", rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
+        foreach (var (f, bytes) in saves) Assert.Equal(bytes, File.ReadAllBytes(f));
+        Assert.Equal(exports, Directory.Exists(files.ExportsFolder) ? Directory.GetFiles(files.ExportsFolder).Length : 0);
+    }
+
+    [Fact]
+    public void An_import_first_keeps_the_current_shop_in_an_archive_listed_on_the_page()
+    {
+        using var rig = GameRig.InShop(language: "zh-CN");
+        rig.Data.persioninfo.name = "导入前的店";
+        rig.Data.ChengJiuM.palyads = 9;
+        rig.Data.SaveGame();
+        OtherShopArchive(rig, "导入的店");
+        var files = SaveFiles.Of(rig.Data);
+        rig.Screens.SaveUI.UtcNow = () => new DateTime(2026, 12, 17, 15, 58, 39, DateTimeKind.Utc);
+        OpenPage(rig);
+        rig.Click(L.FromRoot(L.ExportRow(0, SaveRow.ActionButton)));
+        rig.Click(PopOk);
+        Assert.Equal(1, rig.App.Reloads);
+
+        // The game's zone: 15:58 UTC is 23:58.
+        string kept = Path.Combine(files.ExportsFolder, "tolvane-before-import-20261217-235839.zip");
+        Assert.Contains("exports/tolvane-before-import-20261217-235839.zip", rig.Text(LogTextUILayout.FromRoot(LogTextUILayout.Des)));
+        var check = SaveTransfer.CheckImport(files, kept, out _)!;
+        Assert.Equal("导入前的店", check.Summary.ShopName);
+        var scratch = new GameDataManager { DataDir = Path.Combine(Path.GetTempPath(), "none-" + Guid.NewGuid()) };
+        scratch.ChengJiuM.InitInfo();
+        Assert.Null(scratch.ChengJiuM.TryOpenText(check.AchievementText!));
+        Assert.Equal(9, scratch.ChengJiuM.palyads);
+        Assert.Equal("导入的店", OnDisk(rig).ShopName);
+        Assert.Contains(SaveTransfer.ListExports(files), e => e.Path == kept && e.Manifest?.ShopName == "导入前的店");
+    }
+
     [Fact]
     public void A_dropped_file_is_checked_before_anything_is_asked_and_cancel_changes_nothing()
     {
