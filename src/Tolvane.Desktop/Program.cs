@@ -36,6 +36,9 @@ public static class Program
         string dataDir = GameDataFolder.Resolve(args);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error($"data folder not usable: {dataDir}: {ex.Message}"); }
+        // Held before anything is written into the folder, and until the process ends.
+        using var folderLock = ShopLock.Take(dataDir, out var lockStatus);
+        if (lockStatus == FolderLockStatus.Busy) return ShopOpenElsewhere(options, dataDir, args);
         using RunLog runLog = StartRunLog(dataDir);
         CrashReporter crash = InstallCrashReport(runLog, options.Host);
         // A save command prints its own usage error on standard error; logging it as well would say it twice there.
@@ -61,6 +64,24 @@ public static class Program
             crash.Handle(ex, "main thread");
             return CrashExitCode;
         }
+    }
+
+    // The folder is another game's: this one writes nothing there, not even its run log, and exits.
+    private static int ShopOpenElsewhere(ProgramOptions options, string dataDir, string[] args)
+    {
+        GameSettings settings;
+        try { settings = new GameSettings(AppSettings.Load(dataDir, args)); }
+        catch (Exception ex)
+        {
+            Log.Error("settings not read: " + ex.Message);
+            settings = new GameSettings();
+        }
+        if (SaveCommands.Wanted(options.Game))
+            return SaveCommands.Run(options.Game, dataDir, settings.Save, Console.Out, Console.Error, shopOpenElsewhere: true);
+        var (title, message) = ShopLock.AlreadyOpenText(dataDir, settings.Text);
+        Log.Error("not starting a second window on " + dataDir + "; exit 1");
+        if (options.Host.ScreenshotPath == null) new SdlMessageBox().ShowError(title, message);
+        return 1;
     }
 
     private static IEnumerable<SettingsSection> HelpSections() =>

@@ -108,15 +108,27 @@ internal sealed class GameWindow : IDisposable
         return FirstLine(match) ?? throw new Xunit.Sdk.XunitException(what + "\n" + Log);
     }
 
-    /// <summary>The game the player knows, in <paramref name="dataDir"/>, dumping its views to <paramref name="dumpPath"/>.</summary>
-    public static GameWindow Start(XServer x, string dataDir, string dumpPath, string? timeSource, string[] args)
+    /// <summary>
+    /// The game the player knows, in <paramref name="dataDir"/>, dumping its views to <paramref name="dumpPath"/>.
+    /// <paramref name="inTerminal"/> starts it in a terminal of its own (util-linux <c>script</c>), which
+    /// is then <see cref="Process"/>: killing it closes the terminal under the game.
+    /// </summary>
+    public static GameWindow Start(XServer x, string dataDir, string dumpPath, string? timeSource, string[] args, bool inTerminal = false)
     {
         Directory.CreateDirectory(dataDir);
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tolvane.Desktop.dll"));
-        foreach (var a in new[] { "--data-dir", dataDir, "--ui-dump", dumpPath, "--lang", "zh-CN" }) psi.ArgumentList.Add(a);
-        if (timeSource != null) { psi.ArgumentList.Add("--time-source"); psi.ArgumentList.Add(timeSource); }
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var command = new List<string> { Path.Combine(AppContext.BaseDirectory, "Tolvane.Desktop.dll") };
+        command.AddRange(["--data-dir", dataDir, "--ui-dump", dumpPath, "--lang", "zh-CN"]);
+        if (timeSource != null) command.AddRange(["--time-source", timeSource]);
+        command.AddRange(args);
+        var psi = new ProcessStartInfo(inTerminal ? "script" : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (inTerminal)
+        {
+            foreach (var a in new[] { "-qefc", "exec dotnet " + string.Join(" ", command.Select(Quoted)), "/dev/null" }) psi.ArgumentList.Add(a);
+        }
+        else
+        {
+            foreach (var a in command) psi.ArgumentList.Add(a);
+        }
         psi.Environment["DISPLAY"] = x.Display;
         psi.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         var p = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
@@ -129,6 +141,8 @@ internal sealed class GameWindow : IDisposable
         p.BeginErrorReadLine();
         return game;
     }
+
+    private static string Quoted(string arg) => "'" + arg.Replace("'", "'\\''") + "'";
 
     private void OnLine(string? line)
     {
@@ -164,6 +178,12 @@ internal sealed class GameWindow : IDisposable
     {
         if (!Process.HasExited) kill(Process.Id, 15);
         return WaitForExit(timeout);
+    }
+
+    /// <summary>Sends <paramref name="signal"/> (a Unix signal number) to the process.</summary>
+    public void Signal(int signal)
+    {
+        if (!Process.HasExited) kill(Process.Id, signal);
     }
 
     /// <summary>Waits for the game to end by itself; returns its exit code.</summary>

@@ -49,13 +49,14 @@ internal sealed class RealRun : IDisposable
     /// <summary>
     /// Starts the game on the X server with <paramref name="args"/> after the run's own options:
     /// <paramref name="dataDir"/> (default <see cref="DataDir"/>), a UI dump, Chinese, and
-    /// <paramref name="timeSource"/> (default the run's own time source; <see cref="NoTimeSource"/> for none).
+    /// <paramref name="timeSource"/> (default the run's own time source; <see cref="NoTimeSource"/> for none);
+    /// <paramref name="inTerminal"/> as <see cref="GameWindow.Start"/>.
     /// </summary>
-    public GameWindow Launch(string[]? args = null, string? timeSource = null, string? dataDir = null)
+    public GameWindow Launch(string[]? args = null, string? timeSource = null, string? dataDir = null, bool inTerminal = false)
     {
         string dump = PathFor($"ui-{_games.Count}.json");
         timeSource ??= Time.Url;
-        var game = GameWindow.Start(X, dataDir ?? DataDir, dump, timeSource.Length > 0 ? timeSource : null, args ?? Array.Empty<string>());
+        var game = GameWindow.Start(X, dataDir ?? DataDir, dump, timeSource.Length > 0 ? timeSource : null, args ?? Array.Empty<string>(), inTerminal);
         _games.Add(game);
         return game;
     }

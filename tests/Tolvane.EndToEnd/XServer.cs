@@ -91,6 +91,9 @@ internal sealed partial class XServer : IDisposable
         }
     }
 
+    /// <summary>Gives the keys to whatever window is under the pointer (X's PointerRoot), taking them from the window that holds the focus.</summary>
+    public void FocusUnderPointer() => Run(d => Xlib.XSetInputFocus(d, (IntPtr)1, 0, 0));
+
     /// <summary>Takes the keyboard focus away from every window, as switching to another program does.</summary>
     public void FocusNothing() => Run(d => Xlib.XSetInputFocus(d, IntPtr.Zero, 0, 0));
 

@@ -66,6 +66,7 @@ internal sealed unsafe partial class SdlHost : IHostPlatform, IDisposable
         }
         _host.Loop.NotifyQuit();
         SaveWindowState();
+        _finalSaveDone.Set();
         foreach (var s in signals) s.Dispose();
         return 0;
     }

@@ -50,7 +50,12 @@ public static class Log
 
     private sealed class ConsoleSink : ILogSink
     {
-        public void Write(LogLevel level, string line) => System.Console.Error.WriteLine(line);
+        public void Write(LogLevel level, string line)
+        {
+            // The terminal that started the game may close under it; its last save must still run.
+            try { System.Console.Error.WriteLine(line); }
+            catch (IOException) { }
+        }
     }
 }
 

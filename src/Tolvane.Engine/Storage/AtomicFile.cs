@@ -12,7 +12,7 @@ public enum FileReadStatus
     Missing,
     /// <summary>The file is larger than the caller allows; it was not read.</summary>
     TooLarge,
-    /// <summary>The file exists but could not be read (rights, I/O, bad encoding).</summary>
+    /// <summary>The file exists but could not be read (rights, I/O, bad encoding, not a regular file).</summary>
     Unreadable,
 }
 
@@ -40,14 +40,18 @@ public static partial class AtomicFile
 
     /// <summary>
     /// Reads the whole file as UTF-8 (a byte-order mark is skipped). The size is checked against
-    /// <paramref name="maxBytes"/> before anything is decoded.
+    /// <paramref name="maxBytes"/> before anything is decoded; anything but a regular file is unreadable.
     /// </summary>
     public static FileReadResult ReadAllText(string path, long maxBytes)
     {
         try
         {
-            if (!File.Exists(path)) return new FileReadResult(FileReadStatus.Missing, null);
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var fs = RegularFile.OpenRead(path, out FileReadStatus status, out string why);
+            if (fs == null)
+            {
+                if (status == FileReadStatus.Unreadable) Log.Error("read failed: " + path + ": " + why);
+                return new FileReadResult(status, null);
+            }
             if (fs.Length > maxBytes) return new FileReadResult(FileReadStatus.TooLarge, null);
             var bytes = new byte[fs.Length];
             fs.ReadExactly(bytes);
@@ -137,6 +141,11 @@ public static partial class AtomicFile
     public static bool CopyDurably(string source, string target, bool flushToDisk = true)
     {
         string tmp = target + TempSuffix;
+        if (!RegularFile.Is(source))
+        {
+            Log.Error("copy failed: " + source + " is not a regular file");
+            return false;
+        }
         try
         {
             File.Copy(source, tmp, overwrite: true);

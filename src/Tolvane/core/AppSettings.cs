@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Configuration;
+using Tolvane.Engine.Storage;
 
 namespace Tolvane;
 
@@ -16,13 +17,23 @@ public static class AppSettings
     public static IConfiguration Load(string? dataDir, IReadOnlyList<string> args)
     {
         var builder = new ConfigurationBuilder();
-        if (!string.IsNullOrEmpty(dataDir))
-            builder.AddJsonFile(Path.Combine(dataDir, "settings.json"), optional: true, reloadOnChange: false);
+        if (!string.IsNullOrEmpty(dataDir)) AddSettingsFile(builder, Path.Combine(dataDir, "settings.json"));
         builder.AddEnvironmentVariables("TOLVANE_");
         // Only --Section:Key overrides reach the settings: the reader would take a plain option's
         // value (a path after --data-dir, say) for a key of its own and swallow the next option.
         builder.AddCommandLine(Tolvane.Engine.App.CommandLine.SettingsArgs(args));
         return builder.Build();
+    }
+
+    // The JSON reader would block on a pipe put in the file's place, before the first frame.
+    private static void AddSettingsFile(ConfigurationBuilder builder, string path)
+    {
+        if (RegularFile.Check(path) == FileReadStatus.Unreadable)
+        {
+            Tolvane.Engine.Core.Log.Error("settings ignored: " + path + " is not a regular file");
+            return;
+        }
+        builder.AddJsonFile(path, optional: true, reloadOnChange: false);
     }
 
     /// <summary>Where settings come from, as <c>--help</c> says it before the list of sections.</summary>

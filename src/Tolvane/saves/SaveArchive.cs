@@ -2,6 +2,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
+using Tolvane.Engine.Storage;
 
 namespace Tolvane;
 
@@ -335,8 +336,9 @@ public static class SaveArchive
     {
         try
         {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (fs.Length > MaxArchiveBytes) return null;
+            // A pipe among the exports would hold the save page until something wrote into it.
+            using var fs = RegularFile.OpenRead(path, out _, out _);
+            if (fs == null || fs.Length > MaxArchiveBytes) return null;
             using var zip = new ZipArchive(fs, ZipArchiveMode.Read);
             if (zip.Entries.Count > 3 || zip.GetEntry(ManifestEntry) is not { } entry) return null;
             byte[] json = ReadCounted(entry, MaxManifestBytes, out bool over);

@@ -21,7 +21,8 @@ public static class SaveCommands
         Run(options, dataDir, new SaveSettings(), stdout, stderr);
 
     /// <summary>The same with the save-file limits of the settings.</summary>
-    public static int Run(GameOptions options, string dataDir, SaveSettings limits, TextWriter stdout, TextWriter stderr)
+    /// <param name="shopOpenElsewhere">A running game holds the folder: an import would be undone by its next save and an export could catch it mid-save, so both are refused.</param>
+    public static int Run(GameOptions options, string dataDir, SaveSettings limits, TextWriter stdout, TextWriter stderr, bool shopOpenElsewhere = false)
     {
         foreach (string e in UsageErrors(options))
         {
@@ -44,6 +45,11 @@ public static class SaveCommands
         {
             stderr.WriteLine((options.ExportSavePath != null ? "--export-save" : "--import-save") + ": not a file path: \"" + given + "\"");
             return 2;
+        }
+        if (shopOpenElsewhere)
+        {
+            stderr.WriteLine(ShopLock.CommandRefusal(options.ExportSavePath != null ? "--export-save" : "--import-save", dataDir));
+            return 1;
         }
         // The messages are for scripts, in English; the language of this flow only, so a game
         // running beside it (tests) keeps its own.

@@ -275,12 +275,14 @@ public static partial class SaveTransfer
         why = null;
         try
         {
-            if (!File.Exists(path))
+            using var fs = RegularFile.OpenRead(path, out FileReadStatus status, out string error);
+            if (fs == null)
             {
-                why = T("找不到 ", "missing ") + Path.GetFileName(path);
+                why = status == FileReadStatus.Missing
+                    ? T("找不到 ", "missing ") + Path.GetFileName(path)
+                    : T("无法读取 ", "cannot read ") + Path.GetFileName(path) + ": " + error;
                 return null;
             }
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (fs.Length > max)
             {
                 why = T("文件太大：", "file too large: ") + Path.GetFileName(path);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tolvane.Engine.Core;
+using Tolvane.Engine.Storage;
 using Tolvane.Engine.UI;
 using L = Tolvane.SaveUILayout;
 
@@ -192,6 +193,13 @@ public sealed class SaveUI : UIPanel
             return;
         }
         var files = Files;
+        // Only a regular file: a pipe dropped onto the window would hold the game until written to.
+        if (RegularFile.Check(path) == FileReadStatus.Unreadable)
+        {
+            Tell(LgManager.T("无法导入", "Cannot import"),
+                LgManager.T("导入失败：", "Import refused: ") + SaveTransfer.Describe(ArchiveFault.Unreadable, "", path, files.Limits.MaxFileBytes));
+            return;
+        }
         var check = SaveTransfer.CheckImport(files, path, out string refusal);
         if (check == null)
         {
