@@ -11,50 +11,20 @@ namespace Tolvane.Engine.Storage;
 /// </summary>
 public static class RegularFile
 {
-    // The runtime's own stat shim: one record layout on every Unix and architecture, where the C
-    // library's struct stat differs between them. Its file type bits are the usual S_IFMT ones.
-    private const int TypeMask = 0xF000, RegularType = 0x8000;
     private const int FileTypeDisk = 0x0001;
-    // The same numbers on Linux, macOS and the BSDs: a dangling link or a file inside a non-folder.
-    private const int ENOENT = 2, ENOTDIR = 20;
-    private static bool _noStat;
-
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true, CharSet = CharSet.Ansi)]
-    private static extern int Stat(string path, out FileStatus status);
 
     [DllImport("kernel32", EntryPoint = "GetFileType")]
     private static extern int GetFileType(IntPtr handle);
 
-    // Only the leading fields are read; the record is larger, so room is left for the rest.
-    [StructLayout(LayoutKind.Sequential, Size = 256)]
-    private struct FileStatus
-    {
-        public int Flags;
-        public int Mode;
-    }
-
     /// <summary>What kind of entry <paramref name="path"/> is, without opening it.</summary>
     /// <returns><see cref="FileReadStatus.Missing"/> when there is nothing there, <see cref="FileReadStatus.Ok"/>
     /// for a regular file, <see cref="FileReadStatus.Unreadable"/> for anything else (a folder, a pipe, a device, a socket).</returns>
-    public static FileReadStatus Check(string path)
+    public static FileReadStatus Check(string path) => FileKinds.Of(path, followLinks: true) switch
     {
-        if (Directory.Exists(path)) return FileReadStatus.Unreadable;
-        if (!File.Exists(path)) return FileReadStatus.Missing;
-        if (!DataFolder.IsUnixLike || _noStat) return FileReadStatus.Ok;
-        try
-        {
-            if (Stat(path, out FileStatus st) != 0)
-                return Marshal.GetLastPInvokeError() is ENOENT or ENOTDIR ? FileReadStatus.Missing : FileReadStatus.Unreadable;
-            return (st.Mode & TypeMask) == RegularType ? FileReadStatus.Ok : FileReadStatus.Unreadable;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without the shim a pipe cannot be told from a file; reading on is all that is left.
-            _noStat = true;
-            Log.Error("file type check not available: " + e.Message);
-            return FileReadStatus.Ok;
-        }
-    }
+        FileKind.Missing => FileReadStatus.Missing,
+        FileKind.Regular => FileReadStatus.Ok,
+        _ => FileReadStatus.Unreadable,
+    };
 
     /// <summary>Whether <paramref name="path"/> is a regular file (a link to one counts).</summary>
     public static bool Is(string path) => Check(path) == FileReadStatus.Ok;
