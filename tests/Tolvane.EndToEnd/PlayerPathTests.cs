@@ -122,6 +122,8 @@ public class PlayerPathTests
         var away = OpenSave(data);
         DateTime left = away.persioninfo.lastExitTime.AddHours(-2);
         away.CurrentTime = () => left;
+        // A save is never stamped earlier than the one it was opened with, so the opened stamp is moved first.
+        away.persioninfo.lastExitTime = left;
         away.SaveFile();
         using (var game = run.Launch(RealRun.FastGame))
         {
