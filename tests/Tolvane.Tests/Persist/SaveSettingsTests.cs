@@ -1,5 +1,8 @@
+using Tolvane.Tests.Startup;
+
 namespace Tolvane.Tests.Persist;
 
+[Collection(ProcessEnvironment.Name)]
 public class SaveSettingsTests
 {
     [Theory]
@@ -14,6 +17,20 @@ public class SaveSettingsTests
         Assert.Equal(value, Convert.ToString(bound, System.Globalization.CultureInfo.InvariantCulture));
 
         using var dir = new TempDir();
+        var files = SaveFiles.Of(new GameDataManager(new GameEnvironment(dir.Path, settings)));
+        Assert.Same(settings.Save, files.Limits);
+    }
+
+    // Binding once read a static whose getter bound again: any Save key from any source overflowed the stack.
+    [Theory]
+    [InlineData(PlayerSources.File)]
+    [InlineData(PlayerSources.Variable)]
+    [InlineData(PlayerSources.Option)]
+    public void Save_settings_from_each_of_the_players_sources_bind_and_reach_the_save_files(string source)
+    {
+        using var dir = new TempDir();
+        var settings = PlayerSources.Load(source, dir, ("Save:Backups", "1"), ("Save:MaxFileBytes", "123456"), ("Save:QQGroup", "12345"));
+        Assert.Equal((1, 123456L, "12345"), (settings.Save.Backups, settings.Save.MaxFileBytes, settings.Save.QQGroup));
         var files = SaveFiles.Of(new GameDataManager(new GameEnvironment(dir.Path, settings)));
         Assert.Same(settings.Save, files.Limits);
     }
