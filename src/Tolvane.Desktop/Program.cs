@@ -48,7 +48,7 @@ public static class Program
         try
         {
             // The one environment of this process: everything below is handed what it uses from it.
-            var env = new GameEnvironment(dataDir, new GameSettings(AppSettings.Load(dataDir, args))) { OwnsProcess = true };
+            var env = new GameEnvironment(dataDir, GameSettings.Load(dataDir, args)) { OwnsProcess = true };
             var settings = env.Settings;
             GlobaleData.FixSaveFormat(settings.Save, settings.CheckValue);
             FontSet.DefaultFontPath = settings.FontPath;

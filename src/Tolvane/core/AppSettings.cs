@@ -1,4 +1,7 @@
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Configuration.CommandLine;
+using Microsoft.Extensions.Configuration.EnvironmentVariables;
+using Microsoft.Extensions.Configuration.Json;
 using Tolvane.Engine.Storage;
 
 namespace Tolvane;
@@ -13,27 +16,66 @@ namespace Tolvane;
 /// </summary>
 public static class AppSettings
 {
-    /// <summary>Reads settings from the data folder's settings.json, the environment and the command line.</summary>
-    public static IConfiguration Load(string? dataDir, IReadOnlyList<string> args)
+    /// <summary>The name of the settings file in the data folder.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>A settings.json larger than this is not a hand-written settings file; it is left out unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Reads settings from the data folder's settings.json, the environment and the command line.
+    /// Nothing here stops the start: a source that cannot be read is left out as a whole, and added
+    /// to <paramref name="problems"/>.
+    /// The player's file is only ever read.
+    /// </summary>
+    public static IConfiguration Load(string? dataDir, IReadOnlyList<string> args, ICollection<SettingsProblem>? problems = null)
     {
+        problems ??= new List<SettingsProblem>();
         var builder = new ConfigurationBuilder();
-        if (!string.IsNullOrEmpty(dataDir)) AddSettingsFile(builder, Path.Combine(dataDir, "settings.json"));
-        builder.AddEnvironmentVariables("TOLVANE_");
+        if (!string.IsNullOrEmpty(dataDir))
+        {
+            string path = Path.Combine(dataDir, FileName);
+            if (RegularFile.Check(path) != FileReadStatus.Missing)
+                builder.Add(new PlayerSettingsSource(() => JsonFrom(path), _ => (path, FileName), problems));
+        }
+        builder.Add(new PlayerSettingsSource(() => new EnvironmentVariablesConfigurationSource { Prefix = EnvironmentPrefix },
+            key => key.Length == 0 ? ("the environment", "the environment") : Twice(EnvironmentPrefix + key.Replace(":", "__")), problems));
         // Only --Section:Key overrides reach the settings: the reader would take a plain option's
         // value (a path after --data-dir, say) for a key of its own and swallow the next option.
-        builder.AddCommandLine(Tolvane.Engine.App.CommandLine.SettingsArgs(args));
+        string[] settingsArgs = Tolvane.Engine.App.CommandLine.SettingsArgs(args);
+        builder.Add(new PlayerSettingsSource(() => new CommandLineConfigurationSource { Args = settingsArgs },
+            key => key.Length == 0 ? ("the command line", "the command line") : Twice("--" + key), problems));
         return builder.Build();
     }
 
-    // The JSON reader would block on a pipe put in the file's place, before the first frame.
-    private static void AddSettingsFile(ConfigurationBuilder builder, string path)
+    /// <summary>The prefix of the environment variables that are settings (TOLVANE_Section__Key).</summary>
+    public const string EnvironmentPrefix = "TOLVANE_";
+
+    // Read whole, once, and only from a regular file: the JSON reader would block on a pipe put in
+    // the file's place, before the first frame; and the parser then works on bytes that cannot change under it.
+    private static IConfigurationSource JsonFrom(string path)
     {
-        if (RegularFile.Check(path) == FileReadStatus.Unreadable)
-        {
-            Tolvane.Engine.Core.Log.Error("settings ignored: " + path + " is not a regular file");
-            return;
-        }
-        builder.AddJsonFile(path, optional: true, reloadOnChange: false);
+        using var stream = RegularFile.OpenRead(path, out _, out string why) ?? throw new IOException(why.Length > 0 ? why : "not readable");
+        if (stream.Length > MaxFileBytes) throw new InvalidDataException($"{stream.Length} bytes, more than a settings file of {MaxFileBytes} bytes can be");
+        var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        bytes.Position = 0;
+        return new JsonStreamConfigurationSource { Stream = bytes };
+    }
+
+    private static (string, string) Twice(string name) => (name, name);
+
+    /// <summary>
+    /// Where the value of <paramref name="key"/> in <paramref name="configuration"/> came from, in full
+    /// and briefly: the source that wins for it, or "settings" for a configuration made in code.
+    /// </summary>
+    public static (string full, string brief) SourceOf(IConfiguration configuration, string key)
+    {
+        if (configuration is IConfigurationRoot root)
+            foreach (var p in root.Providers.Reverse())
+                if (p.TryGet(key, out _))
+                    return p is PlayerSettingsSource.Provider player ? player.Where(key) : ("settings", "settings");
+        return ("settings", "settings");
     }
 
     /// <summary>Where settings come from, as <c>--help</c> says it before the list of sections.</summary>
@@ -47,14 +89,6 @@ public static class AppSettings
     /// <summary>A configuration of the given keys only (<c>Section:Key</c> to value).</summary>
     public static IConfiguration Of(IEnumerable<KeyValuePair<string, string?>> values) =>
         new ConfigurationBuilder().AddInMemoryCollection(values).Build();
-
-    /// <summary>A fresh <typeparamref name="T"/> with its defaults, overridden by the section <paramref name="section"/>.</summary>
-    public static T Bind<T>(IConfiguration configuration, string section) where T : new()
-    {
-        var value = new T();
-        configuration.GetSection(section).Bind(value);
-        return value;
-    }
 
     /// <summary>
     /// A list setting in use: its non-blank entries, or a copy of <paramref name="defaults"/> when it names

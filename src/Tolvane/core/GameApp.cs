@@ -56,6 +56,7 @@ public sealed class GameApp : IGameApp
     private readonly List<View> _views = new();
     private RewardedVideoOverlay? _overlay;
     private SimulatedRewardedVideoSdk? _simulated;
+    private bool _settingsTold;
 
     /// <summary>Every screen of the running game, each by its own type, once started.</summary>
     public GameScreens Screens { get; private set; } = null!;
@@ -160,7 +161,16 @@ public sealed class GameApp : IGameApp
         game.DataManager.AttentionWanted = context.Window.RequestAttention;
         game.Entered += () => loop.TickInterval = TickSeconds;
         game.Entered += stats.Start;
+        game.Entered += TellSettingsProblems;
         game.Activate();
+    }
+
+    // Once per run, not again after a reload: the shop screen is where the player first looks.
+    private void TellSettingsProblems()
+    {
+        if (_settingsTold || Env.Settings.Problems.Count == 0) return;
+        _settingsTold = true;
+        Services.Toast.Show(SettingsProblem.PlayerText(Env.Settings.Problems), LogType.LogType_error);
     }
 
     // Views go into the tree back to front: the main screen, the pages over it, the goods panel,

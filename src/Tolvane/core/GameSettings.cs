@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Configuration;
+using Tolvane.Engine.Core;
 
 namespace Tolvane;
 
@@ -9,14 +10,21 @@ namespace Tolvane;
 public sealed class GameSettings
 {
     private readonly IConfiguration? _configuration;
+    private readonly List<SettingsProblem> _problems;
 
     /// <summary>Every setting at its default.</summary>
     public GameSettings() : this(null) { }
 
-    /// <summary>Binds every section of <paramref name="configuration"/>; every default when null.</summary>
-    public GameSettings(IConfiguration? configuration)
+    /// <summary>
+    /// Binds every section of <paramref name="configuration"/>; every default when null. A key whose
+    /// value does not convert keeps its default and joins <see cref="Problems"/>, after
+    /// <paramref name="problems"/> (what reading the sources left out).
+    /// </summary>
+    public GameSettings(IConfiguration? configuration, IEnumerable<SettingsProblem>? problems = null)
     {
         _configuration = configuration;
+        _problems = new List<SettingsProblem>(problems ?? []);
+        foreach (var p in _problems) Log.Error(p.LogLine());
         Save = Bind<SaveSettings>("Save");
         CheckValue = Bind<CheckValueSettings>("CheckValue");
         NetWorkTime = Bind<NetWorkTimeSettings>("NetWorkTime");
@@ -28,13 +36,36 @@ public sealed class GameSettings
         Store = Bind<StorePageSettings>("Store");
         OtherGames = Bind<OtherGameSettings>("OtherGames");
         Text = Bind<TextSettings>("Text");
-        Offline = string.Equals(configuration?["Time:Offline"], "true", StringComparison.OrdinalIgnoreCase);
+        Offline = configuration != null && Collect(() => SettingsBinder.Value(configuration, "Time:Offline", false, _problems));
         FontPath = configuration?["Fonts:Path"];
     }
 
-    /// <summary>A fresh <typeparamref name="T"/> bound from <paramref name="section"/> (the desktop host binds its own section with it).</summary>
+    /// <summary>The settings of the data folder, the environment and <paramref name="args"/>, bound; what was left out is in <see cref="Problems"/>.</summary>
+    public static GameSettings Load(string? dataDir, IReadOnlyList<string> args)
+    {
+        var problems = new List<SettingsProblem>();
+        var configuration = AppSettings.Load(dataDir, args, problems);
+        return new GameSettings(configuration, problems);
+    }
+
+    /// <summary>
+    /// A fresh <typeparamref name="T"/> bound from <paramref name="section"/> key by key (the desktop
+    /// host binds its own section with it before the game starts); what it leaves out joins <see cref="Problems"/>.
+    /// </summary>
     public T Bind<T>(string section) where T : new() =>
-        _configuration == null ? new T() : AppSettings.Bind<T>(_configuration, section);
+        _configuration == null ? new T() : Collect(() => SettingsBinder.Bind<T>(_configuration, section, _problems));
+
+    /// <summary>Every source and key that was left out, and why, in the order found: the player is told once.</summary>
+    public IReadOnlyList<SettingsProblem> Problems => _problems;
+
+    // Logs what a binding added, once, as it is found.
+    private T Collect<T>(Func<T> bind)
+    {
+        int before = _problems.Count;
+        T value = bind();
+        for (int i = before; i < _problems.Count; i++) Log.Error(_problems[i].LogLine());
+        return value;
+    }
 
     public SaveSettings Save { get; }
     public CheckValueSettings CheckValue { get; }

@@ -31,6 +31,7 @@ public class SaveSettingsTests
         using var dir = new TempDir();
         var settings = PlayerSources.Load(source, dir, ("Save:Backups", "1"), ("Save:MaxFileBytes", "123456"), ("Save:QQGroup", "12345"));
         Assert.Equal((1, 123456L, "12345"), (settings.Save.Backups, settings.Save.MaxFileBytes, settings.Save.QQGroup));
+        Assert.Empty(settings.Problems);
         var files = SaveFiles.Of(new GameDataManager(new GameEnvironment(dir.Path, settings)));
         Assert.Same(settings.Save, files.Limits);
     }

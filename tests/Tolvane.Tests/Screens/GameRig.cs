@@ -44,9 +44,10 @@ public sealed class GameRig : IDisposable
     /// <param name="toast">Records the messages the screens show, in place of the toast line.</param>
     /// <param name="standIns">Puts stand-ins in place of some of the screens the controller holds.</param>
     /// <param name="ownsProcess">Whether the game fills the static front doors as the desktop's one game does.</param>
+    /// <param name="settings">The settings the game runs on; every default when null.</param>
     public GameRig(string[]? args = null, bool network = false, string language = "en-US", TempDir? dir = null, int seed = 7,
         IComplianceService? compliance = null, IToast? toast = null, Func<ScreenSet, ScreenSet>? standIns = null,
-        bool ownsProcess = false)
+        bool ownsProcess = false, GameSettings? settings = null)
     {
         _ownDir = dir == null;
         Dir = dir ?? new TempDir();
@@ -55,7 +56,7 @@ public sealed class GameRig : IDisposable
         if (!network) all.Add("--offline");
         var options = ProgramOptions.Read(all);
         Host = new HeadlessHost(options.Host, device: Device, music: Music, window: Window);
-        var env = new GameEnvironment(Dir.Path, random: new SeededRandom(seed)) { OwnsProcess = ownsProcess };
+        var env = new GameEnvironment(Dir.Path, settings, new SeededRandom(seed)) { OwnsProcess = ownsProcess };
         App = GameBoot.For(env, compliance, toast, standIns, options.Game);
         Host.Start(App);
     }

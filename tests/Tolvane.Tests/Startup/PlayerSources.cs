@@ -19,7 +19,7 @@ internal static class PlayerSources
     public const string File = "settings.json", Variable = "environment", Option = "option";
 
     /// <summary>
-    /// The settings of <paramref name="dir"/> with each <c>Section:Key</c> of
+    /// <see cref="GameSettings.Load"/> of <paramref name="dir"/> with each <c>Section:Key</c> of
     /// <paramref name="values"/> given by <paramref name="source"/> (a JSON string in settings.json,
     /// a TOLVANE_ variable for the length of the load, or a <c>--Section:Key=value</c> option).
     /// </summary>
@@ -47,7 +47,7 @@ internal static class PlayerSources
         }
         try
         {
-            return new GameSettings(AppSettings.Load(dir.Path, args));
+            return GameSettings.Load(dir.Path, args);
         }
         finally
         {
