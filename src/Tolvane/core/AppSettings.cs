@@ -24,8 +24,8 @@ public static class AppSettings
 
     /// <summary>
     /// Reads settings from the data folder's settings.json, the environment and the command line.
-    /// Nothing here stops the start: a source that cannot be read is left out as a whole, and added
-    /// to <paramref name="problems"/>.
+    /// Nothing here stops the start: a source that cannot be read is left out as a whole and the
+    /// save-format keys are dropped (<see cref="IsFixed"/>), each added to <paramref name="problems"/>.
     /// The player's file is only ever read.
     /// </summary>
     public static IConfiguration Load(string? dataDir, IReadOnlyList<string> args, ICollection<SettingsProblem>? problems = null)
@@ -64,6 +64,16 @@ public static class AppSettings
     }
 
     private static (string, string) Twice(string name) => (name, name);
+
+    // The cipher's key and vector and the check constants define the save format: a player's value
+    // could only make every save unreadable or make every guarded value fail its check (a shop reset
+    // to nothing and saved so). They are taken from the build's defaults, never from the player.
+    private static readonly string[] Fixed = ["Save:FileKey", "Save:Iv", "CheckValue"];
+
+    /// <summary>Whether <paramref name="key"/> belongs to the save format and is never read from the player's settings.</summary>
+    public static bool IsFixed(string key) =>
+        Fixed.Any(f => key.Equals(f, StringComparison.OrdinalIgnoreCase)
+            || (key.Length > f.Length && key[f.Length] == ':' && key.StartsWith(f, StringComparison.OrdinalIgnoreCase)));
 
     /// <summary>
     /// Where the value of <paramref name="key"/> in <paramref name="configuration"/> came from, in full

@@ -4,8 +4,9 @@ namespace Tolvane;
 
 /// <summary>
 /// One of the player's own sources of settings (settings.json, the environment, the command line).
-/// A source that cannot be read is left out as a whole instead of stopping the start, and the
-/// source can say where a key came from, so a problem names the file, the variable or the option.
+/// A source that cannot be read is left out as a whole instead of stopping the start; keys that
+/// belong to the save format are dropped (<see cref="AppSettings.IsFixed"/>); and the source can
+/// say where a key came from, so a problem names the file, the variable or the option.
 /// </summary>
 internal sealed class PlayerSettingsSource : IConfigurationSource
 {
@@ -53,7 +54,15 @@ internal sealed class PlayerSettingsSource : IConfigurationSource
             }
             foreach (var (key, value) in read)
             {
-                if (value != null) data[key] = value;
+                if (value == null) continue;
+                if (AppSettings.IsFixed(key))
+                {
+                    var (full, brief) = Where(key);
+                    _s._problems.Add(new SettingsProblem(full, brief, key, SettingsProblemKind.Fixed,
+                        "it is part of the save format: another value would make every existing save unreadable or reset its guarded values"));
+                    continue;
+                }
+                data[key] = value;
             }
             Data = data;
         }

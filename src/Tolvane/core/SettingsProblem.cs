@@ -8,6 +8,9 @@ public enum SettingsProblemKind
 
     /// <summary>The value does not convert to the setting's type; the setting keeps its default.</summary>
     BadValue,
+
+    /// <summary>The setting belongs to the save format and is never taken from the player's settings.</summary>
+    Fixed,
 }
 
 /// <summary>
@@ -25,6 +28,7 @@ public sealed record SettingsProblem(string Source, string ShortSource, string K
     public string LogLine() => Kind switch
     {
         SettingsProblemKind.Unreadable => $"settings: {Source} ignored as a whole: {Detail}",
+        SettingsProblemKind.Fixed => $"settings: {Key} from {Source} ignored: {Detail}",
         _ => $"settings: {Key} from {Source} ignored, the default is used: {Detail}",
     };
 
@@ -32,6 +36,7 @@ public sealed record SettingsProblem(string Source, string ShortSource, string K
     public string PlayerText() => Kind switch
     {
         SettingsProblemKind.Unreadable => LgManager.T($"{ShortSource} 无法读取，已整体忽略", $"{ShortSource} could not be read and was ignored"),
+        SettingsProblemKind.Fixed => LgManager.T($"设置 {Key} 不可更改，已忽略（{ShortSource}）", $"Setting {Key} cannot be changed and was ignored ({ShortSource})"),
         _ => LgManager.T($"设置 {Key} 的值无效，已用默认值（{ShortSource}）", $"Setting {Key} is not valid; its default is used ({ShortSource})"),
     };
 

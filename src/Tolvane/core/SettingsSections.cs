@@ -11,8 +11,7 @@ public static class SettingsSections
         SettingsSection.Of("NetWorkTime", typeof(NetWorkTimeSettings), "network time sources and their time-out"),
         new SettingsSection("Time", "the clock (true = the same as --offline)", ["Offline"]),
         new SettingsSection("Fonts", "a font file to use before the system's fonts", ["Path"]),
-        SettingsSection.Of("Save", typeof(SaveSettings), "save file key, size limit and backups"),
-        SettingsSection.Of("CheckValue", typeof(CheckValueSettings), "check-value constants of guarded numbers"),
+        Settable(SettingsSection.Of("Save", typeof(SaveSettings), "contact text, size limit and backups")),
         SettingsSection.Of("Startup", typeof(StartupSettings), "client id, privacy and agreement pages, contact number"),
         SettingsSection.Of("Compliance", typeof(ComplianceSettings), "the answers of the simulated real-name check"),
         SettingsSection.Of("Ads", typeof(AdsSettings), "rewarded video units"),
@@ -21,4 +20,9 @@ public static class SettingsSections
         SettingsSection.Of("Store", typeof(StorePageSettings), "the sales channel and the store page links"),
         SettingsSection.Of("OtherGames", typeof(OtherGameSettings), "the other-games page"),
     ];
+
+    // The save format's keys (the cipher's key and vector, the check constants) are the build's:
+    // listing them would invite a value the game ignores.
+    private static SettingsSection Settable(SettingsSection s) =>
+        s with { Keys = s.Keys.Where(k => !AppSettings.IsFixed(s.Name + ":" + k)).ToArray() };
 }

@@ -2,7 +2,8 @@ namespace Tolvane;
 
 /// <summary>
 /// Constants of the check-value function (section "CheckValue"). Changing any of them makes every
-/// stored check value mismatch, so the guarded values of existing saves fall back.
+/// stored check value mismatch, so the guarded values of existing saves fall back: the player's
+/// settings never set them (<see cref="AppSettings.IsFixed"/>), only the build's defaults do.
 /// </summary>
 public sealed class CheckValueSettings
 {

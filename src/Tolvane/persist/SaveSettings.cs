@@ -2,7 +2,8 @@ namespace Tolvane;
 
 /// <summary>
 /// Settings of the two save files (section "Save"). The cipher key and vector live here rather
-/// than in code so a build can change them; the defaults are the values every existing save uses.
+/// than in code so a build can change them; the defaults are the values every existing save uses,
+/// and the player's settings cannot change them (<see cref="AppSettings.IsFixed"/>).
 /// </summary>
 public sealed class SaveSettings
 {

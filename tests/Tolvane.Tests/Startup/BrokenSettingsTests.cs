@@ -81,6 +81,37 @@ public class BrokenSettingsTests
         Assert.Equal("Save:QQGroup", Assert.Single(settings.Problems).Key);
     }
 
+    // The save format (cipher key and vector, check constants) is the build's: a player's value
+    // would reset every guarded number of the shop or leave every save unreadable.
+    [Theory]
+    [InlineData(PlayerSources.Option, "CheckValue:Offset", "1")]
+    [InlineData(PlayerSources.Variable, "CheckValue:RangeMin", "5")]
+    [InlineData(PlayerSources.File, "CheckValue:ValueFactor", "1")]
+    [InlineData(PlayerSources.Option, "Save:FileKey", "1234")]
+    [InlineData(PlayerSources.File, "Save:FileKey", "abcdefgh")]
+    [InlineData(PlayerSources.Variable, "Save:Iv", "0000000000000000")]
+    public void Save_format_keys_from_the_player_are_ignored_and_named(string source, string key, string value)
+    {
+        using var dir = new TempDir();
+        var settings = PlayerSources.Load(source, dir, (key, value), ("Save:Backups", "1"));
+
+        var defaults = new GameSettings();
+        Assert.Equal(Bound(defaults, key), Bound(settings, key));
+        Assert.Equivalent(defaults.CheckValue, settings.CheckValue);
+        Assert.Equal((defaults.Save.FileKey, defaults.Save.Iv), (settings.Save.FileKey, settings.Save.Iv));
+        Assert.Equal(1, settings.Save.Backups);
+        var problem = Assert.Single(settings.Problems);
+        Assert.Equal((SettingsProblemKind.Fixed, PlayerSources.Where(source, dir, key), key), (problem.Kind, problem.Source, problem.Key));
+    }
+
+    [Fact]
+    public void Settings_made_in_code_still_set_the_save_format()
+    {
+        var settings = new GameSettings(AppSettings.Of(new Dictionary<string, string?> { ["CheckValue:Offset"] = "1" }));
+        Assert.Equal(1, settings.CheckValue.Offset);
+        Assert.Empty(settings.Problems);
+    }
+
     [Fact]
     public void The_shop_screen_tells_the_player_once_which_source_and_key_were_left_out()
     {
