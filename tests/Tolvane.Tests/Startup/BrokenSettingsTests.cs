@@ -44,6 +44,17 @@ public class BrokenSettingsTests
         Assert.NotNull(what);
     }
 
+    [Fact]
+    public void A_folder_in_place_of_the_settings_file_is_named_and_the_other_sources_still_apply()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File("settings.json"));
+        var settings = GameSettings.Load(dir.Path, ["--Save:Backups=2"]);
+        Assert.Equal(2, settings.Save.Backups);
+        var problem = Assert.Single(settings.Problems);
+        Assert.Equal((SettingsProblemKind.Unreadable, dir.File("settings.json")), (problem.Kind, problem.Source));
+    }
+
     // Each value fails to convert to its key's type; a good key of the same source beside it still applies.
     [Theory]
     [InlineData(PlayerSources.File, "Save:Backups", "abc")]
