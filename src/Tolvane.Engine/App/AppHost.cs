@@ -39,45 +39,34 @@ public sealed partial class AppHost
     {
         _clock = clock;
         _platform = platform;
-        Options = options;
         rates = (rates ?? FrameRates.Default).Sane();
         _animationFrame = 1.0 / rates.AnimationFps;
         _fastFrame = 1.0 / rates.FastFps;
         _pulseFrame = 1.0 / rates.PulseFps;
-        Loop = new FrameLoop(clock);
-        Root = root ?? new UIRoot();
-        Renderer = renderer ?? new SkiaRenderer();
-        Music = music ?? new SilentMusicSource();
-        Device = device ?? new DeviceServices(RequestQuit, options.Language);
-        Window = window ?? new HeadlessWindow();
+        Context = new EngineContext(new FrameLoop(clock), root ?? new UIRoot(), renderer ?? new SkiaRenderer(),
+            music ?? new SilentMusicSource(), device ?? new DeviceServices(RequestQuit, options.Language),
+            window ?? new HeadlessWindow(), options);
     }
 
     /// <summary>The clock the frames run on.</summary>
     public IClock Clock => _clock;
 
     /// <summary>The frame loop.</summary>
-    public FrameLoop Loop { get; }
+    public FrameLoop Loop => Context.Loop;
 
     /// <summary>The view tree.</summary>
-    public UIRoot Root { get; }
+    public UIRoot Root => Context.Root;
 
     /// <summary>The renderer.</summary>
-    public SkiaRenderer Renderer { get; }
-
-    /// <summary>The background music the app is given.</summary>
-    public IMusicSource Music { get; }
-
-    /// <summary>The device services the app is given.</summary>
-    public IDeviceServices Device { get; }
-
-    /// <summary>The window as the app sees it.</summary>
-    public IHostWindow Window { get; }
+    public SkiaRenderer Renderer => Context.Renderer;
 
     /// <summary>The command-line options.</summary>
-    public HostOptions Options { get; }
+    public HostOptions Options => Context.Options;
 
-    /// <summary>What the app was started with; null before <see cref="Start"/>.</summary>
-    public EngineContext? Context { get; private set; }
+    /// <summary>Everything the app is given (loop, tree, renderer, music, device, window, options).</summary>
+    public EngineContext Context { get; }
+
+    private bool _started;
 
     /// <summary>Whether the app, the platform or a finished screenshot asked the run to end.</summary>
     public bool QuitRequested { get; private set; }
@@ -97,8 +86,8 @@ public sealed partial class AppHost
     /// <summary>Hands the app everything it is given and lets it build its screens. Once, before the first frame.</summary>
     public EngineContext Start(IGameApp app)
     {
-        if (Context != null) throw new InvalidOperationException("the host has already started an app");
-        Context = new EngineContext(Loop, Root, Renderer, Music, Device, Window, Options);
+        if (_started) throw new InvalidOperationException("the host has already started an app");
+        _started = true;
         app.Start(Context);
         return Context;
     }
