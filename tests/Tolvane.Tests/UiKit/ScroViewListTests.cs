@@ -255,7 +255,6 @@ public class ScroViewListTests
 }
 
 /// <summary>The two screens whose rows are dear to fill: every row shows its own record whatever the filter, scroll or stock.</summary>
-[Collection("GameStatics")]
 public class ScreenListRowTests
 {
     /// <summary>Every row in use shows the record laid out at its place, and is named after it.</summary>
