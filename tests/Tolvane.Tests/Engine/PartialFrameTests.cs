@@ -14,6 +14,16 @@ public class PartialFrameTests
     private static readonly Color Page = Color.FromBytes(41, 43, 54);
     private static readonly Color Card = Color.FromBytes(120, 130, 140);
 
+    // Pixels of the area [x0, x1) x [y0, y1) where the two pictures differ.
+    private static int Differing(SKBitmap a, SKBitmap b, int x0, int y0, int x1, int y1)
+    {
+        int differing = 0;
+        for (int py = y0; py < y1; py++)
+            for (int px = x0; px < x1; px++)
+                if (a.GetPixel(px, py) != b.GetPixel(px, py)) differing++;
+        return differing;
+    }
+
     /// <summary>
     /// A screen whose drawing reaches past rectangles: a small container whose child sits far
     /// outside it, a card whose shadow falls below it, a label whose text runs past its box.
@@ -50,10 +60,7 @@ public class PartialFrameTests
         root.MarkDirtyRegion(area.ToRect());
         renderer.Render(root, canvas, 400, 400, partial: true);
         canvas.Flush();
-        int differing = 0;
-        for (int py = (int)y; py < (int)(y + h); py++)
-            for (int px = (int)x; px < (int)(x + w); px++)
-                if (bmp.GetPixel(px, py) != full.GetPixel(px, py)) differing++;
+        int differing = Differing(bmp, full, (int)x, (int)y, (int)(x + w), (int)(y + h));
         Assert.True(differing == 0, $"{what}: {differing} pixels differ from a full frame");
     }
 
@@ -120,10 +127,7 @@ public class PartialFrameTests
         renderer.Render(root, canvas, 400, 400, partial: true);
         canvas.Flush();
         using var full = renderer.RenderToBitmap(root, 400, 400);
-        int differing = 0;
-        for (int py = 0; py < 400; py++)
-            for (int px = 0; px < 400; px++)
-                if (bmp.GetPixel(px, py) != full.GetPixel(px, py)) differing++;
+        int differing = Differing(bmp, full, 0, 0, 400, 400);
         Assert.True(differing == 0, $"{differing} pixels differ from a full frame");
 
         // The scroll view itself moving is a change of the screen around it.
@@ -188,10 +192,7 @@ public class PartialFrameTests
         renderer.Render(root, canvas, 400, 400, partial: true);
         canvas.Flush();
         using var full = renderer.RenderToBitmap(root, 400, 400);
-        int differing = 0;
-        for (int py = 0; py < 400; py++)
-            for (int px = 0; px < 400; px++)
-                if (bmp.GetPixel(px, py) != full.GetPixel(px, py)) differing++;
+        int differing = Differing(bmp, full, 0, 0, 400, 400);
         Assert.True(differing == 0, $"{what}: {differing} pixels differ from a full frame");
     }
 
